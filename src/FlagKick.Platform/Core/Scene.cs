@@ -1,0 +1,524 @@
+using System.Numerics;
+using FlagKick.Platform.Hosting;
+using FlagKick.Platform.Physics;
+
+namespace FlagKick.Platform.Core;
+
+/// <summary>
+/// One loaded scene: its object tree, its components in creation order, its physics world and its
+/// timed sequences. Scenes are built by the builder registered under their name in
+/// <see cref="SceneManager"/>; everything in a scene is discarded when another scene is loaded.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<GameObject> removeObjects = new();
+    private readonly List<Component> removeComponents = new();
+    private readonly List<TimedSequence> sequences = new();
+    private int buildDepth;
+    private int objectCount;
+
+    internal Scene(GameEngine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+        Physics = new PhysicsWorld(this);
+    }
+
+    /// <summary>The scene's registered name ("menu", "test").</summary>
+    public string Name { get; }
+
+    /// <summary>The engine this scene runs in.</summary>
+    public GameEngine Engine { get; }
+
+    /// <summary>The scene's physics world (meters).</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The objects without a parent, in creation order.</summary>
+    public List<GameObject> RootObjects { get; } = new();
+
+    /// <summary>Number of objects alive in this scene (a leak check for tests and soaks).</summary>
+    public int ObjectCount => objectCount;
+
+    /// <summary>Number of components attached in this scene.</summary>
+    public int ComponentCount => components.Count;
+
+    /// <summary>Number of timed sequences still running.</summary>
+    public int SequenceCount => sequences.Count;
+
+    internal bool IsUnloaded { get; private set; }
+
+    /// <summary>Creates an empty object, as a root object or as the last child of <paramref name="parent"/>.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var go = new GameObject(this, name);
+        objectCount++;
+        if (parent is null)
+        {
+            RootObjects.Add(go);
+        }
+        else
+        {
+            if (!ReferenceEquals(parent.Scene, this))
+            {
+                throw new InvalidOperationException($"Parent '{parent.Name}' belongs to another scene.");
+            }
+
+            go.ReparentInternal(parent);
+            parent.Children.Add(go);
+        }
+
+        return go;
+    }
+
+    /// <summary>
+    /// Copies a template at a world position and rotation: runs its builder on a fresh object, then
+    /// the creation hooks of every new component, all inside this call.
+    /// </summary>
+    public GameObject Instantiate(Prefab prefab, Vector2 position, float rotation = 0f)
+    {
+        BeginBuild();
+        GameObject go;
+        try
+        {
+            go = CreateObject(prefab.Name);
+            go.Transform.SetLocalSilently(position, rotation);
+            prefab.Build(go);
+            go.Transform.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            EndBuild();
+        }
+
+        return go;
+    }
+
+    /// <summary>The first object in the scene (depth first, roots in order) with this name, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in RootObjects)
+        {
+            if (root.Name == name)
+            {
+                return root;
+            }
+
+            var found = root.FindDescendant(name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> in the scene, or null.</summary>
+    public T? FindComponent<T>()
+        where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.IsRemoved)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Queues removal of an object and its subtree.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (target.IsDestroyed || target.IsDestroyPending)
+        {
+            return;
+        }
+
+        target.IsDestroyPending = true;
+        removeObjects.Add(target);
+    }
+
+    /// <summary>Queues removal of one component.</summary>
+    public void Destroy(Component target)
+    {
+        if (target.IsRemoved || target.IsRemovePending)
+        {
+            return;
+        }
+
+        target.IsRemovePending = true;
+        removeComponents.Add(target);
+    }
+
+    /// <summary>
+    /// Defers creation hooks until the matching <see cref="EndBuild"/>, so that a builder can add
+    /// components and wire their fields before any of them wakes. Calls nest.
+    /// </summary>
+    public void BeginBuild() => buildDepth++;
+
+    /// <summary>Ends a build; at the outermost level wakes the components created during it, in creation order.</summary>
+    public void EndBuild()
+    {
+        if (--buildDepth > 0)
+        {
+            return;
+        }
+
+        buildDepth = 0;
+        for (var i = 0; i < pendingAwake.Count; i++)
+        {
+            var c = pendingAwake[i];
+            if (!c.Awoken && !c.IsRemoved && c.GameObject.ActiveInHierarchy)
+            {
+                Awaken(c);
+            }
+        }
+
+        pendingAwake.Clear();
+    }
+
+    internal void Attach(GameObject go, Component component)
+    {
+        component.GameObject = go;
+        go.Components.Add(component);
+        components.Add(component);
+        component.OnAttached();
+        if (buildDepth > 0)
+        {
+            pendingAwake.Add(component);
+        }
+        else if (go.ActiveInHierarchy)
+        {
+            Awaken(component);
+        }
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject root, bool active) => Propagate(root, active, true);
+
+    internal void SetComponentLive(Component c, bool live)
+    {
+        if (c.IsLive == live)
+        {
+            return;
+        }
+
+        c.IsLive = live;
+        c.OnLiveChanged(live);
+        if (live)
+        {
+            c.OnEnable();
+            if (!c.Started)
+            {
+                pendingStart.Add(c);
+            }
+        }
+        else
+        {
+            c.OnDisable();
+        }
+    }
+
+    internal void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.Started || c.IsRemoved || c.IsRemovePending || !c.IsLive)
+            {
+                continue;
+            }
+
+            c.Started = true;
+            c.Start();
+        }
+
+        pendingStart.Clear();
+    }
+
+    internal void RunFixedUpdate()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending)
+            {
+                c.FixedUpdate();
+            }
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending)
+            {
+                c.Update();
+            }
+        }
+    }
+
+    internal void NotifyApplicationPause(bool paused)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive && !c.IsRemovePending)
+            {
+                c.OnApplicationPause(paused);
+            }
+        }
+    }
+
+    internal TimedSequence StartSequence(Component owner, IEnumerator<Wait> routine)
+    {
+        var sequence = new TimedSequence(owner, routine);
+        if (sequence.Advance(Engine.Time))
+        {
+            sequences.Add(sequence);
+        }
+
+        return sequence;
+    }
+
+    internal void ResumeSequences()
+    {
+        var time = Engine.Time;
+        var count = sequences.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = sequences[i];
+            if (s.IsRunning && (s.Owner.IsRemoved || s.Owner.GameObject.IsDestroyed))
+            {
+                s.Stop();
+            }
+
+            if (s.IsRunning && s.IsDue(time))
+            {
+                s.Advance(time);
+            }
+        }
+
+        var write = 0;
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            if (sequences[i].IsRunning)
+            {
+                sequences[write++] = sequences[i];
+            }
+        }
+
+        sequences.RemoveRange(write, sequences.Count - write);
+    }
+
+    internal void ApplyRemovals()
+    {
+        if (removeObjects.Count == 0 && removeComponents.Count == 0)
+        {
+            return;
+        }
+
+        // Removal hooks may queue more removals; keep going until the queues are empty.
+        while (removeObjects.Count > 0 || removeComponents.Count > 0)
+        {
+            for (var i = 0; i < removeComponents.Count; i++)
+            {
+                DetachComponent(removeComponents[i]);
+            }
+
+            removeComponents.Clear();
+            for (var i = 0; i < removeObjects.Count; i++)
+            {
+                var go = removeObjects[i];
+                if (go.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (go.Parent is null)
+                {
+                    go.Scene.RootObjects.Remove(go);
+                }
+                else
+                {
+                    go.Parent.Children.Remove(go);
+                }
+
+                DestroySubtree(go);
+            }
+
+            removeObjects.Clear();
+        }
+
+        var write = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsRemoved)
+            {
+                components[write++] = components[i];
+            }
+        }
+
+        components.RemoveRange(write, components.Count - write);
+        Physics.ApplyPendingChanges();
+    }
+
+    internal void Unload()
+    {
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            sequences[i].Stop();
+        }
+
+        sequences.Clear();
+        for (var i = RootObjects.Count - 1; i >= 0; i--)
+        {
+            Destroy(RootObjects[i]);
+        }
+
+        ApplyRemovals();
+        IsUnloaded = true;
+        Physics.Dispose();
+    }
+
+    /// <summary>Moves a root object and its subtree from this scene to <paramref name="target"/>.</summary>
+    internal void MoveRootTo(GameObject root, Scene target)
+    {
+        if (root.Parent is not null)
+        {
+            throw new InvalidOperationException($"Only a root object can outlive its scene; '{root.Name}' has a parent.");
+        }
+
+        RootObjects.Remove(root);
+        target.RootObjects.Add(root);
+        MoveSubtree(root, target);
+    }
+
+    private void MoveSubtree(GameObject go, Scene target)
+    {
+        go.Scene = target;
+        objectCount--;
+        target.objectCount++;
+        foreach (var c in go.Components)
+        {
+            components.Remove(c);
+            target.components.Add(c);
+            if (pendingStart.Remove(c))
+            {
+                target.pendingStart.Add(c);
+            }
+        }
+
+        foreach (var child in go.Children)
+        {
+            MoveSubtree(child, target);
+        }
+    }
+
+    private void DestroySubtree(GameObject go)
+    {
+        for (var i = go.Children.Count - 1; i >= 0; i--)
+        {
+            DestroySubtree(go.Children[i]);
+        }
+
+        for (var i = go.Components.Count - 1; i >= 0; i--)
+        {
+            DetachComponent(go.Components[i]);
+        }
+
+        go.Children.Clear();
+        go.IsDestroyed = true;
+        go.IsDestroyPending = false;
+        objectCount--;
+    }
+
+    private void DetachComponent(Component c)
+    {
+        if (c.IsRemoved)
+        {
+            return;
+        }
+
+        if (c.IsLive)
+        {
+            SetComponentLive(c, false);
+        }
+
+        if (c.Awoken)
+        {
+            c.OnDestroy();
+        }
+
+        c.IsRemoved = true;
+        c.IsRemovePending = false;
+        c.OnDetached();
+        c.GameObject.Components.Remove(c);
+    }
+
+    private void Awaken(Component c)
+    {
+        c.Awoken = true;
+        c.Awake();
+        if (c.Enabled && !c.IsRemoved && c.GameObject.ActiveInHierarchy)
+        {
+            SetComponentLive(c, true);
+        }
+    }
+
+    private void Propagate(GameObject go, bool active, bool isRoot)
+    {
+        if (!isRoot && !go.ActiveSelf)
+        {
+            return;
+        }
+
+        // Copy-free iteration: hooks may add components, which land at the end and are handled by Attach.
+        var count = go.Components.Count;
+        for (var i = 0; i < count && i < go.Components.Count; i++)
+        {
+            var c = go.Components[i];
+            if (c.IsRemoved)
+            {
+                continue;
+            }
+
+            if (active)
+            {
+                if (!c.Awoken)
+                {
+                    if (buildDepth == 0)
+                    {
+                        Awaken(c);
+                    }
+                    else
+                    {
+                        pendingAwake.Add(c);
+                    }
+                }
+                else if (c.Enabled)
+                {
+                    SetComponentLive(c, true);
+                }
+            }
+            else if (c.IsLive)
+            {
+                SetComponentLive(c, false);
+            }
+        }
+
+        for (var i = 0; i < go.Children.Count; i++)
+        {
+            Propagate(go.Children[i], active, false);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Text;
+using System.Text.Json;
+
+namespace FlagKick.Platform.Prefs;
+
+/// <summary>A preference store kept in memory only: for tests, and for a data folder that cannot be written.</summary>
+public class MemoryPreferenceStore : IPreferenceStore
+{
+    /// <summary>The integer entries.</summary>
+    protected Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The float entries.</summary>
+    protected Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+
+    /// <inheritdoc />
+    public bool IsDirty { get; protected set; }
+
+    /// <summary>Number of keys held.</summary>
+    public int Count => Ints.Count + Floats.Count;
+
+    /// <inheritdoc />
+    public int GetInt(string key) => Ints.TryGetValue(key, out var v) ? v : 0;
+
+    /// <inheritdoc />
+    public float GetFloat(string key) => Floats.TryGetValue(key, out var v) ? v : 0f;
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Floats.Remove(key);
+        if (!Ints.TryGetValue(key, out var old) || old != value)
+        {
+            Ints[key] = value;
+            IsDirty = true;
+        }
+    }
+
+    /// <inheritdoc />
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Ints.Remove(key);
+        if (!Floats.TryGetValue(key, out var old) || !old.Equals(value))
+        {
+            Floats[key] = value;
+            IsDirty = true;
+        }
+    }
+
+    /// <summary>True when <paramref name="key"/> holds an integer.</summary>
+    public bool HasInt(string key) => Ints.ContainsKey(key);
+
+    /// <summary>True when <paramref name="key"/> holds a float.</summary>
+    public bool HasFloat(string key) => Floats.ContainsKey(key);
+
+    /// <inheritdoc />
+    public virtual void Flush() => IsDirty = false;
+
+    /// <inheritdoc />
+    public string ToJson()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("version", 1);
+            w.WriteStartObject("int");
+            foreach (var key in SortedKeys(Ints.Keys))
+            {
+                w.WriteNumber(key, Ints[key]);
+            }
+
+            w.WriteEndObject();
+            w.WriteStartObject("float");
+            foreach (var key in SortedKeys(Floats.Keys))
+            {
+                var f = Floats[key];
+                if (float.IsFinite(f))
+                {
+                    w.WriteNumber(key, f);
+                }
+                else
+                {
+                    // JSON has no infinities or NaN; keep the value readable as a string.
+                    w.WriteString(key, f.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                }
+            }
+
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>Replaces the contents with the given entries (loading from a file).</summary>
+    protected void Replace(IEnumerable<KeyValuePair<string, int>> ints, IEnumerable<KeyValuePair<string, float>> floats)
+    {
+        Ints.Clear();
+        Floats.Clear();
+        foreach (var kv in ints)
+        {
+            Ints[kv.Key] = kv.Value;
+        }
+
+        foreach (var kv in floats)
+        {
+            Ints.Remove(kv.Key);
+            Floats[kv.Key] = kv.Value;
+        }
+    }
+
+    private static List<string> SortedKeys(IEnumerable<string> keys)
+    {
+        var list = new List<string>(keys);
+        list.Sort(StringComparer.Ordinal);
+        return list;
+    }
+}
