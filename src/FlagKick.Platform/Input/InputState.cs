@@ -1,13 +1,170 @@
+using System.Numerics;
+
 namespace FlagKick.Platform.Input;
 
 /// <summary>
-/// This frame's input snapshot: keyboard keys, the pointer in virtual canvas coordinates, gamepad
-/// buttons and axes, and logical actions held by a script or a test. The host fills the next
-/// snapshot; the engine swaps it in at the start of each frame.
+/// This frame's input snapshot: keyboard keys, the pointer in virtual canvas coordinates
+/// (1920×1080, origin top-left, y down), gamepad buttons and axes, and logical actions held by a
+/// script or a test ("left", "right", "jump", "kick", "pause"). Hosts, scripts and tests write
+/// the next frame's state through <see cref="Feed"/>; the engine swaps it in at the start of each
+/// frame, so everything a frame's logic reads is stable for that frame. Reads allocate nothing.
 /// </summary>
 public sealed class InputState
 {
+    private const int KeyCount = 512;
+    private const int ButtonCount = 16;
+    private const int AxisCount = 4;
+    private const int MaxActions = 16;
+
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] keysBefore = new bool[KeyCount];
+    private readonly bool[] buttons = new bool[ButtonCount];
+    private readonly bool[] buttonsBefore = new bool[ButtonCount];
+    private readonly float[] axes = new float[AxisCount];
+    private readonly bool[] actions = new bool[MaxActions];
+    private readonly bool[] actionsBefore = new bool[MaxActions];
+    private readonly string[] actionNames = new string[MaxActions];
+    private int actionCount;
+    private bool pointerHeld;
+    private bool pointerHeldBefore;
+
+    internal InputState() => Feed = new InputFeed(this);
+
+    /// <summary>Where hosts, scripts and tests write the next frame's input.</summary>
+    public InputFeed Feed { get; }
+
+    /// <summary>The pointer (mouse or first touch) in virtual canvas coordinates.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>True while the pointer is over the window (a mouse inside it, or a touch down).</summary>
+    public bool PointerPresent { get; private set; }
+
+    /// <summary>True while the pointer button (or touch) is held.</summary>
+    public bool PointerHeld => pointerHeld;
+
+    /// <summary>True in the frame the pointer went down.</summary>
+    public bool PointerPressed => pointerHeld && !pointerHeldBefore;
+
+    /// <summary>True in the frame the pointer was released.</summary>
+    public bool PointerReleased => !pointerHeld && pointerHeldBefore;
+
+    /// <summary>True while a gamepad is connected.</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>True while <paramref name="key"/> is held.</summary>
+    public bool GetKey(Key key) => Index(key) is var i && i >= 0 && keys[i];
+
+    /// <summary>True in the frame <paramref name="key"/> went down.</summary>
+    public bool GetKeyDown(Key key) => Index(key) is var i && i >= 0 && keys[i] && !keysBefore[i];
+
+    /// <summary>True in the frame <paramref name="key"/> was released.</summary>
+    public bool GetKeyUp(Key key) => Index(key) is var i && i >= 0 && !keys[i] && keysBefore[i];
+
+    /// <summary>True while a gamepad button is held.</summary>
+    public bool GetGamepadButton(GamepadButton button) => buttons[(int)button];
+
+    /// <summary>True in the frame a gamepad button went down.</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => buttons[(int)button] && !buttonsBefore[(int)button];
+
+    /// <summary>A gamepad axis from −1 to 1.</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => axes[(int)axis];
+
+    /// <summary>
+    /// A named axis from −1 to 1, unsmoothed. "Horizontal": −1 while ← or A is held, +1 while → or
+    /// D is held (0 when both), else the gamepad's left stick beyond a small dead zone or its d-pad.
+    /// Unknown names read 0.
+    /// </summary>
+    public float GetAxis(string name)
+    {
+        if (name != "Horizontal")
+        {
+            return 0f;
+        }
+
+        var value = 0f;
+        if (GetKey(Key.Left) || GetKey(Key.A))
+        {
+            value -= 1f;
+        }
+
+        if (GetKey(Key.Right) || GetKey(Key.D))
+        {
+            value += 1f;
+        }
+
+        if (value != 0f)
+        {
+            return value;
+        }
+
+        if (buttons[(int)GamepadButton.DpadLeft] != buttons[(int)GamepadButton.DpadRight])
+        {
+            return buttons[(int)GamepadButton.DpadLeft] ? -1f : 1f;
+        }
+
+        var stick = axes[(int)GamepadAxis.LeftX];
+        return MathF.Abs(stick) < 0.2f ? 0f : Math.Clamp(stick, -1f, 1f);
+    }
+
+    /// <summary>True while a logical action ("left", "right", "jump", "kick", "pause") is held by a script or test.</summary>
+    public bool IsActionHeld(string action)
+    {
+        var i = FindAction(action);
+        return i >= 0 && actions[i];
+    }
+
+    /// <summary>True in the frame a logical action went down.</summary>
+    public bool IsActionPressed(string action)
+    {
+        var i = FindAction(action);
+        return i >= 0 && actions[i] && !actionsBefore[i];
+    }
+
     internal void BeginFrame()
     {
+        Array.Copy(keys, keysBefore, KeyCount);
+        Array.Copy(Feed.Keys, keys, KeyCount);
+        Array.Copy(buttons, buttonsBefore, ButtonCount);
+        Array.Copy(Feed.Buttons, buttons, ButtonCount);
+        Array.Copy(Feed.Axes, axes, AxisCount);
+        Array.Copy(actions, actionsBefore, MaxActions);
+        Array.Copy(Feed.Actions, actions, MaxActions);
+        pointerHeldBefore = pointerHeld;
+        pointerHeld = Feed.PointerHeld;
+        PointerPosition = Feed.PointerPosition;
+        PointerPresent = Feed.PointerPresent || Feed.PointerHeld;
+        GamepadConnected = Feed.GamepadConnected;
     }
+
+    internal int ActionSlot(string action)
+    {
+        var i = FindAction(action);
+        if (i >= 0)
+        {
+            return i;
+        }
+
+        if (actionCount == MaxActions)
+        {
+            throw new InvalidOperationException($"At most {MaxActions} logical actions are supported.");
+        }
+
+        actionNames[actionCount] = action;
+        return actionCount++;
+    }
+
+    private int FindAction(string action)
+    {
+        for (var i = 0; i < actionCount; i++)
+        {
+            if (actionNames[i] == action)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static int Index(Key key) => (int)key is var i && i > 0 && i < KeyCount ? i : -1;
 }
