@@ -116,6 +116,21 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The first object in the scene (depth first) with this tag, or null.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in RootObjects)
+        {
+            var found = FindTagged(root, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The first live component of type <typeparamref name="T"/> in the scene, or null.</summary>
     public T? FindComponent<T>()
         where T : class
@@ -463,6 +478,25 @@ public sealed class Scene
         c.IsRemovePending = false;
         c.OnDetached();
         c.GameObject.Components.Remove(c);
+    }
+
+    private static GameObject? FindTagged(GameObject go, string tag)
+    {
+        if (go.Tag == tag)
+        {
+            return go;
+        }
+
+        foreach (var child in go.Children)
+        {
+            var found = FindTagged(child, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private void Awaken(Component c)

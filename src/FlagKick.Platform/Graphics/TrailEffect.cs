@@ -1,0 +1,73 @@
+using System.Numerics;
+using FlagKick.Platform.Core;
+
+namespace FlagKick.Platform.Graphics;
+
+/// <summary>
+/// A fading strip drawn behind a moving object: it remembers where the object was over the last
+/// <see cref="Duration"/> seconds and the host draws those points as a strip that narrows and
+/// fades toward its tail. A duration of 0 leaves no trail.
+/// </summary>
+public sealed class TrailEffect : Component
+{
+    private const int Capacity = 64;
+    private readonly Vector2[] points = new Vector2[Capacity];
+    private readonly double[] times = new double[Capacity];
+    private int head;
+    private int count;
+
+    /// <summary>How long a point stays in the trail, in seconds.</summary>
+    public float Duration { get; set; }
+
+    /// <summary>Width at the head in world units.</summary>
+    public float StartWidth { get; set; } = 0.4f;
+
+    /// <summary>Width at the tail in world units.</summary>
+    public float EndWidth { get; set; }
+
+    /// <summary>Colour at the head; the tail fades to transparent.</summary>
+    public Color Color { get; set; } = new(255, 255, 255, 160);
+
+    /// <summary>Draw order among world drawables.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Number of points in the trail now.</summary>
+    public int PointCount => count;
+
+    /// <summary>The i-th point from the head (0 is the newest).</summary>
+    public Vector2 GetPoint(int i) => points[(head - 1 - i + (Capacity * 2)) % Capacity];
+
+    /// <summary>Age of the i-th point from the head, in seconds.</summary>
+    public float GetAge(int i) => (float)(Time.TimeSinceStart - times[(head - 1 - i + (Capacity * 2)) % Capacity]);
+
+    /// <summary>Forgets every point (the object was moved, not flown).</summary>
+    public void Clear() => count = 0;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => Clear();
+
+    /// <summary>Adds this frame's point and drops the ones older than the duration.</summary>
+    protected internal override void Update()
+    {
+        var now = Time.TimeSinceStart;
+        var position = Transform.Position;
+        if (count > 0 && Vector2.DistanceSquared(GetPoint(0), position) > 9f)
+        {
+            // A jump of more than 3 m in one frame is a teleport (a restart), not a flight.
+            Clear();
+        }
+
+        if (Time.DeltaTime > 0f || count == 0)
+        {
+            points[head] = position;
+            times[head] = now;
+            head = (head + 1) % Capacity;
+            count = Math.Min(count + 1, Capacity);
+        }
+
+        while (count > 0 && now - times[(head - count + Capacity) % Capacity] > Duration)
+        {
+            count--;
+        }
+    }
+}

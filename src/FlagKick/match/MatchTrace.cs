@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using FlagKick.Platform.Core;
+using FlagKick.Platform.Physics;
+
+namespace FlagKick.Match;
+
+/// <summary>
+/// Writes one CSV row per frame of the match: the ball and both characters (positions in meters,
+/// velocities in m/s), the score and the clock. Rows are formatted into a reused buffer, so tracing
+/// a long soak costs no garbage.
+/// </summary>
+public sealed class MatchTrace : Component
+{
+    /// <summary>The header row.</summary>
+    public const string Header = "frame,time,ball_x,ball_y,ball_vx,ball_vy,left_x,left_y,left_vx,left_vy,right_x,right_y,right_vx,right_vy,goals_left,goals_right,time_match";
+
+    private readonly char[] row = new char[512];
+    private readonly byte[] bytes = new byte[2048];
+    private Stream? output;
+    private UI_element? director;
+    private Rigidbody2D? ballBody;
+    private int length;
+
+    /// <summary>Where the rows go; the trace owns and closes the stream.</summary>
+    public Stream? Output
+    {
+        get => output;
+        set
+        {
+            output = value;
+            if (value is not null)
+            {
+                var header = Encoding.UTF8.GetBytes(Header + "\n");
+                value.Write(header, 0, header.Length);
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        director = MatchDirectory.Director(GameObject.Scene);
+        ballBody = director?.ball.GetComponent<Rigidbody2D>();
+    }
+
+    /// <summary>Appends this frame's row.</summary>
+    protected override void Update()
+    {
+        if (output is null || director is null || ballBody is null || director.PlayerControls.Length < 2)
+        {
+            return;
+        }
+
+        length = 0;
+        Append(Time.FrameCount);
+        Append(Engine.Time.UnscaledTimeSinceStart);
+        Append(ballBody.GameObject.Transform.Position, ballBody.Velocity);
+        Append(director.PlayerControls[0]);
+        Append(director.PlayerControls[1]);
+        Append((long)UI_element.goal_command[1]);
+        Append((long)UI_element.goal_command[0]);
+        Append((double)director.ClockSeconds, last: true);
+
+        var n = Encoding.UTF8.GetBytes(row, 0, length, bytes, 0);
+        output.Write(bytes, 0, n);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        output?.Flush();
+        output?.Dispose();
+        output = null;
+    }
+
+    private void Append(Player_control player) => Append(player.Transform.Position, player.Body2D.Velocity);
+
+    private void Append(Vector2 position, Vector2 velocity)
+    {
+        Append((double)position.X);
+        Append((double)position.Y);
+        Append((double)velocity.X);
+        Append((double)velocity.Y);
+    }
+
+    private void Append(long value)
+    {
+        value.TryFormat(row.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
+        length += written;
+        row[length++] = ',';
+    }
+
+    private void Append(double value, bool last = false)
+    {
+        value.TryFormat(row.AsSpan(length), out var written, "0.####", CultureInfo.InvariantCulture);
+        length += written;
+        row[length++] = last ? '\n' : ',';
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using FlagKick.Platform.Core;
+using FlagKick.Platform.Graphics;
+using FlagKick.Platform.Physics;
+using FlagKick.Progress;
+
+namespace FlagKick.Match;
+
+/// <summary>
+/// One footballer: turns its move, kick and jump inputs into forces on its own body and on the
+/// ball, keeps its grounded state and shadow, faces the ball and drives its animation. The left
+/// side reads the human's inputs from the director, the right side those of its computer opponent.
+/// </summary>
+public class Player_control : Component
+{
+    /// <summary>The side: left is the human attacking toward +x, right the computer attacking toward −x.</summary>
+    public enum Command
+    {
+        Left,
+        Right,
+    }
+
+    private const float StrikeReach = 1.5f;
+    private const float PopReach = 0.85f;
+    private const float StrikeLift = 225f;
+    private const float PopPush = 75f;
+    private const float PopLift = 400f;
+    private const float AirborneDownForce = 25f;
+    private const float StrikeCooldown = 0.15f;
+    private const float PopCooldown = 0.1f;
+    private const float ShadowRay = 10f;
+
+    public Command PlayerCommand;
+    public float speed_move = 60f;
+    public float power_jump;
+    public float max_speed_move_player;
+    public float strike;
+    public float distance_player_ball;
+    public float player_move;
+    public float player_kick;
+    public float player_jump;
+    public bool kick;
+    public bool groundet;
+    public bool AI_player;
+    public GameObject? ball;
+    public GameObject ground_end = null!;
+    public GameObject shadoow_player = null!;
+    public GameObject Character_anim = null!;
+    public SpriteRenderer Head = null!;
+    public SpriteRenderer Body = null!;
+    public SpriteRenderer LeftHand = null!;
+    public SpriteRenderer RightHand = null!;
+    public SpriteRenderer LeftShoes = null!;
+    public SpriteRenderer RightShoes = null!;
+    private Rigidbody2D? rigid_ball;
+    private Rigidbody2D my_rigid = null!;
+    private Transform my_transform = null!;
+    private SpriteRenderer? my_renderer;
+    private UI_element? UI_element_scr;
+    private Animator? my_anim;
+    public AI_player? AI_player_scr;
+
+    private ball? ball_scr;
+
+    /// <summary>Own rigid body.</summary>
+    public Rigidbody2D Body2D => my_rigid;
+
+    /// <summary>The animation controller of the body.</summary>
+    public Animator? Animation => my_anim;
+
+    /// <summary>Creation: look-ups and, on the human side, the stored strengths.</summary>
+    protected override void Start()
+    {
+        UI_element_scr = MatchDirectory.Director(GameObject.Scene);
+        my_rigid = GetComponent<Rigidbody2D>()!;
+        my_transform = Transform;
+        my_renderer = GetComponent<SpriteRenderer>();
+        my_anim = Character_anim.GetComponent<Animator>();
+        AI_player_scr = GetComponent<AI_player>();
+
+        if (!AI_player)
+        {
+            if (AI_player_scr is not null)
+            {
+                Destroy(AI_player_scr);
+                AI_player_scr = null;
+            }
+
+            strike = Prefs.GetFloat(PrefKeys.strike) + 600f;
+            max_speed_move_player = Prefs.GetFloat(PrefKeys.speed) + 5f;
+            power_jump = Prefs.GetFloat(PrefKeys.jump) + 1000f;
+        }
+
+        rigid_ball = ball?.GetComponent<Rigidbody2D>();
+        ball_scr = ball?.GetComponent<ball>();
+    }
+
+    /// <summary>Each frame: inputs, ground and shadow casts, ball contact, facing and animation.</summary>
+    protected override void Update()
+    {
+        ReadInputs();
+
+        var position = my_transform.Position;
+        groundet = Physics.Linecast(position, ground_end.Transform.Position, "ground").Hit;
+
+        var shadowHit = Physics.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+        if (shadowHit.Hit)
+        {
+            shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
+        }
+
+        if (ball is null || ball.IsDestroyed || rigid_ball is null)
+        {
+            return;
+        }
+
+        var ballPosition = ball.Transform.Position;
+        distance_player_ball = Vector2.Distance(position, ballPosition);
+        my_anim?.SetInteger("kick", (int)player_kick);
+
+        var toward = PlayerCommand == Command.Left ? 1f : -1f;
+        if (distance_player_ball < StrikeReach)
+        {
+            if (player_kick == 1f)
+            {
+                rigid_ball.Sleep();
+                rigid_ball.AddForce(new Vector2(strike * toward, StrikeLift));
+                if (ball_scr is not null)
+                {
+                    ball_scr.kick = true;
+                }
+
+                StartSequence(kick_off(StrikeCooldown));
+            }
+            else if (distance_player_ball < PopReach && !kick)
+            {
+                rigid_ball.Sleep();
+                rigid_ball.AddForce(new Vector2(PopPush * toward, PopLift));
+                if (!groundet)
+                {
+                    my_rigid.Sleep();
+                }
+
+                StartSequence(kick_off(PopCooldown));
+            }
+        }
+
+        var move = (int)player_move;
+        if (position.X > ballPosition.X)
+        {
+            Character_anim.Transform.LocalScale = new Vector2(-MathF.Abs(Character_anim.Transform.LocalScale.X), Character_anim.Transform.LocalScale.Y);
+            my_anim?.SetInteger("move", groundet ? -move : 0);
+        }
+        else
+        {
+            Character_anim.Transform.LocalScale = new Vector2(MathF.Abs(Character_anim.Transform.LocalScale.X), Character_anim.Transform.LocalScale.Y);
+            my_anim?.SetInteger("move", groundet ? move : 0);
+        }
+    }
+
+    /// <summary>Each physics step: drive under the speed limit, extra pull in the air, the jump.</summary>
+    protected override void FixedUpdate()
+    {
+        if (max_speed_move_player > MathF.Abs(my_rigid.Velocity.X))
+        {
+            my_rigid.AddForce(new Vector2(speed_move * player_move, 0f));
+        }
+
+        if (!groundet)
+        {
+            my_rigid.AddForce(new Vector2(0f, -AirborneDownForce));
+        }
+
+        if (player_jump == 1f && groundet)
+        {
+            my_anim?.Play("Jump");
+            my_rigid.Sleep();
+            my_rigid.AddForce(new Vector2(0f, power_jump));
+        }
+    }
+
+    /// <summary>Switches the character's body in or out of the simulation (countdowns freeze the field).</summary>
+    public void SetSimulated(bool simulated)
+    {
+        var body = my_rigid ?? GetComponent<Rigidbody2D>();
+        if (body is not null)
+        {
+            body.Simulated = simulated;
+        }
+    }
+
+    /// <summary>The kick cooldown: <see cref="kick"/> stays true for <paramref name="timer_kick"/> seconds of game time.</summary>
+    private IEnumerator<Wait> kick_off(float timer_kick)
+    {
+        kick = true;
+        yield return Wait.Seconds(timer_kick);
+        kick = false;
+    }
+
+    private void ReadInputs()
+    {
+        if (!AI_player)
+        {
+            var director = UI_element_scr;
+            if (director is null)
+            {
+                return;
+            }
+
+            player_move = director.Input_Right - director.Input_Left;
+            player_kick = director.Input_Kick;
+            player_jump = director.Input_Jump;
+        }
+        else if (AI_player_scr is not null)
+        {
+            player_move = AI_player_scr.player_move_AI;
+            player_kick = AI_player_scr.player_kick_AI;
+            player_jump = AI_player_scr.player_jump_AI;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using FlagKick.Platform.Core;
+using FlagKick.Platform.UI;
+
+namespace FlagKick.Match;
+
+/// <summary>
+/// One on-screen control: a plain hold button that reads 1 while the pointer rests on it and 0
+/// otherwise. At creation it registers itself in the director's slot for its kind.
+/// </summary>
+public class VirtualJoystick : Component, IPointerEnterHandler, IPointerExitHandler
+{
+    /// <summary>Which control this is.</summary>
+    public enum TypeControl
+    {
+        Left,
+        Right,
+        Jump,
+        Kick,
+    }
+
+    public TypeControl PlayerControl;
+    public float button_Input;
+    private UI_element? UI_element_scr;
+
+    /// <summary>Registers in the director's slot for <see cref="PlayerControl"/>.</summary>
+    protected override void Awake()
+    {
+        UI_element_scr = MatchDirectory.Director(GameObject.Scene);
+        if (UI_element_scr is null)
+        {
+            return;
+        }
+
+        switch (PlayerControl)
+        {
+            case TypeControl.Left:
+                UI_element_scr.Joystick_Left = this;
+                break;
+            case TypeControl.Right:
+                UI_element_scr.Joystick_Right = this;
+                break;
+            case TypeControl.Jump:
+                UI_element_scr.Joystick_Jump = this;
+                break;
+            case TypeControl.Kick:
+                UI_element_scr.Joystick_Kick = this;
+                break;
+        }
+    }
+
+    /// <summary>The pointer came down on the control or slid onto it.</summary>
+    public void OnPointerEnter(PointerEventData eventData) => button_Input = 1f;
+
+    /// <summary>The pointer slid off the control or was lifted.</summary>
+    public void OnPointerExit(PointerEventData eventData) => button_Input = 0f;
+}
