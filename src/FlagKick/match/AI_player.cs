@@ -1,8 +1,8 @@
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Physics;
-using FlagKick.Progress;
+using FlagKick.progress;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// The computer opponent of the right-hand character: picks its difficulty and its character's

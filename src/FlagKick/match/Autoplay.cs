@@ -1,6 +1,6 @@
 using FlagKick.Platform.Core;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// A simple bot for the human's side, for demos, soaks and benchmarks: it gets behind the ball,

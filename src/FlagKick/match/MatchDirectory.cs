@@ -1,6 +1,6 @@
 using FlagKick.Platform.Core;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>How the match's components find the director: it sits on the scene's main camera object.</summary>
 public static class MatchDirectory

@@ -1,6 +1,6 @@
 using FlagKick.Platform.Input;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// The desktop's own input sources for the human side: keyboard, gamepad and replay-script

@@ -4,7 +4,7 @@ using System.Text;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Physics;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// Writes one CSV row per frame of the match: the ball and both characters (positions in meters,

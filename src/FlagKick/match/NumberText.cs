@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// Whole numbers as display strings without allocating in the frame: the clock, the countdown and

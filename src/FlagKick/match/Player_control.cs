@@ -2,9 +2,9 @@ using System.Numerics;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Physics;
-using FlagKick.Progress;
+using FlagKick.progress;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// One footballer: turns its move, kick and jump inputs into forces on its own body and on the

@@ -1,4 +1,4 @@
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 public partial class UI_element
 {

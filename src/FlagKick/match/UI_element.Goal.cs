@@ -1,6 +1,6 @@
 using FlagKick.Platform.Core;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 public partial class UI_element
 {
@@ -11,7 +11,7 @@ public partial class UI_element
     /// </summary>
     public IEnumerator<Wait> goal(int id)
     {
-        var texts = global::FlagKick.Localization.Localization.text_match;
+        var texts = Localization.text_match;
         start_match = false;
         if (id == 0)
         {

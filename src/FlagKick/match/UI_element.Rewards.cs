@@ -1,6 +1,6 @@
-using FlagKick.Progress;
+using FlagKick.progress;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 public partial class UI_element
 {
@@ -52,7 +52,7 @@ public partial class UI_element
         var goals = 10 * left;
         Prefs.SetInt(PrefKeys.pl_money, Prefs.GetInt(PrefKeys.pl_money) + bonus + goals);
 
-        var texts = global::FlagKick.Localization.Localization.text_match;
+        var texts = Localization.text_match;
         text_finish_info[0].Text = texts[6];
         text_finish_info[1].Text = texts[7];
         text_finish_info[2].Text = texts[8];

@@ -1,12 +1,12 @@
-using FlagKick.Localization;
+using FlagKick.localization;
 using FlagKick.Platform.Audio;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Physics;
 using FlagKick.Platform.UI;
-using FlagKick.Progress;
+using FlagKick.progress;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// The match director: reads the set-up the menu left in the store, creates both characters,
@@ -142,7 +142,7 @@ public partial class UI_element : Component
 
         player_control_scr = new Player_control[2];
         rigid_ball = ball.GetComponent<Rigidbody2D>()!;
-        text_paused.Text = global::FlagKick.Localization.Localization.text_match[0];
+        text_paused.Text = Localization.text_match[0];
         ball.Transform.Position = spawn_ball_start.Transform.Position;
 
         player_control_scr[0] = CreateCharacter(spawn_player_left, Player_control.Command.Left, (int)CommandLeft);
@@ -278,7 +278,7 @@ public partial class UI_element : Component
     private void EndOfRegularTime()
     {
         finish = true;
-        var localization = global::FlagKick.Localization.Localization.text_match;
+        var localization = Localization.text_match;
         if (goal_command[0] < goal_command[1])
         {
             text_info_finish.Text = localization[4];

@@ -1,7 +1,7 @@
 using FlagKick.Platform.Core;
 using FlagKick.Platform.UI;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// One on-screen control: a plain hold button that reads 1 while the pointer rests on it and 0

@@ -3,9 +3,9 @@ using FlagKick.Platform.Audio;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Physics;
-using FlagKick.Progress;
+using FlagKick.progress;
 
-namespace FlagKick.Match;
+namespace FlagKick.match;
 
 /// <summary>
 /// The match ball: shows the ball chosen in the shop, stretches its trail with its speed, shows

@@ -1,6 +1,6 @@
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Progress;
+namespace FlagKick.progress;
 
 /// <summary>
 /// The six body-part sprite tables of the characters, each indexed by character index. A figure is

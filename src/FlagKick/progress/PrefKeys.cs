@@ -1,4 +1,4 @@
-namespace FlagKick.Progress;
+namespace FlagKick.progress;
 
 /// <summary>
 /// Every key the game keeps in the preference store, and the families of numbered keys. No key

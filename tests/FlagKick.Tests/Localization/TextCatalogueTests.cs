@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Resources;
+using System.Text;
+using FlagKick.localization;
+using SkiaSharp;
+
+namespace FlagKick.Tests.Localization;
+
+public class TextCatalogueTests
+{
+    // Texts where the English word is the native one too; anything else equal to English is an
+    // untranslated leftover.
+    private static readonly HashSet<(string Code, string Key)> SameAsEnglish = new()
+    {
+        ("pt", "text_cup_final"), ("es", "text_cup_final"), ("id", "text_cup_final"),
+        ("pt", "text_match_text_total"), ("es", "text_match_text_total"), ("id", "text_match_text_total"),
+    };
+
+    private static readonly ResourceManager Resources = new("FlagKick.localization.Texts", typeof(UiFont).Assembly);
+
+    public static TheoryData<string> Codes => new(ExpectedKeys.Codes);
+
+    private static string Text(string code, string key)
+    {
+        var p = new ResxLocalizationPackage();
+        p.SetLanguage(code);
+        return p.GetText(key);
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Every_language_has_its_own_drawable_text_for_every_key(string code)
+    {
+        using var typeface = SKTypeface.FromFile(UiFont.FullPath);
+        Assert.NotNull(typeface);
+        using var font = new SKFont(typeface);
+        var own = Resources.GetResourceSet(CultureInfo.GetCultureInfo(code), createIfNotExists: true, tryParents: false);
+        Assert.NotNull(own);
+        var faults = new List<string>();
+        foreach (var key in ExpectedKeys.All)
+        {
+            var text = Text(code, key);
+            if (own.GetString(key) is null)
+            {
+                faults.Add($"{code} {key}: no text of its own (falls back to English)");
+            }
+
+            if (string.IsNullOrWhiteSpace(text) || text != text.Trim())
+            {
+                faults.Add($"{code} {key}: empty or padded '{text}'");
+            }
+
+            if (code != "en" && text == Text("en", key) && !SameAsEnglish.Contains((code, key)))
+            {
+                faults.Add($"{code} {key}: same as English '{text}'");
+            }
+
+            if (text.Contains(key, StringComparison.OrdinalIgnoreCase) || text.Contains('_'))
+            {
+                faults.Add($"{code} {key}: reads like a key '{text}'");
+            }
+
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (!font.ContainsGlyph(rune.Value))
+                {
+                    faults.Add($"{code} {key}: no glyph for U+{rune.Value:X4} '{rune}'");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Every_language_file_holds_exactly_the_thirty_keys(string code)
+    {
+        var own = Resources.GetResourceSet(CultureInfo.GetCultureInfo(code), createIfNotExists: true, tryParents: false)!;
+        var keys = new List<string>();
+        foreach (System.Collections.DictionaryEntry entry in own)
+        {
+            keys.Add((string)entry.Key);
+        }
+
+        keys.Sort(StringComparer.Ordinal);
+        Assert.Equal(ExpectedKeys.All.Order(StringComparer.Ordinal), keys);
+    }
+
+    [Fact]
+    public void Game_key_table_matches_the_texts_behind_the_tables()
+    {
+        Assert.Equal(ExpectedKeys.Codes, Languages.Codes);
+        Assert.Equal(ExpectedKeys.All, TextKeys.All);
+        Assert.Equal(Languages.Count, Languages.NativeNames.Count);
+    }
+
+    [Theory]
+    [InlineData("fr")]
+    [InlineData("en-GB")]
+    [InlineData("not a language code")]
+    public void A_language_without_texts_reads_English(string code)
+    {
+        var p = new ResxLocalizationPackage();
+        p.SetLanguage(code);
+        Assert.Equal(code, p.Language);
+        Assert.Equal("Cup", p.GetText("text_pred_menu_game_cup"));
+        Assert.Equal("GOAL!", p.GetText("text_match_goal"));
+    }
+
+    [Fact]
+    public void An_unknown_key_reads_as_itself()
+    {
+        var p = new ResxLocalizationPackage();
+        p.SetLanguage("ja");
+        Assert.Equal("text_no_such_key", p.GetText("text_no_such_key"));
+    }
+
+    [Fact]
+    public void Font_codepoints_cover_texts_fixed_strings_and_question_mark_and_all_have_glyphs()
+    {
+        var codepoints = UiFont.GetCodepoints();
+        Assert.Equal(codepoints.Order().Distinct(), codepoints);
+        var set = codepoints.ToHashSet();
+        Assert.Contains('?', set);
+        var needed = new StringBuilder("GO! 3:1 -st Place! 4/10 +25 x2 100% 0123456789, . ");
+        for (var c = 'A'; c <= 'Z'; c++)
+        {
+            needed.Append(c).Append(char.ToLowerInvariant(c));
+        }
+
+        foreach (var name in Languages.NativeNames)
+        {
+            needed.Append(name);
+        }
+
+        foreach (var code in ExpectedKeys.Codes)
+        {
+            foreach (var key in ExpectedKeys.All)
+            {
+                needed.Append(Text(code, key));
+            }
+        }
+
+        var absent = needed.ToString().EnumerateRunes().Where(r => !set.Contains(r.Value)).Select(r => r.ToString()).Distinct();
+        Assert.Empty(absent);
+
+        using var typeface = SKTypeface.FromFile(UiFont.FullPath);
+        using var font = new SKFont(typeface);
+        var noGlyph = codepoints.Where(cp => !font.ContainsGlyph(cp)).Select(cp => $"U+{cp:X4}");
+        Assert.Empty(noGlyph);
+    }
+
+    [Fact]
+    public void Font_and_its_licence_are_copied_next_to_the_program()
+    {
+        var info = new FileInfo(UiFont.FullPath);
+        Assert.True(info.Exists, info.FullName);
+        Assert.InRange(info.Length, 10_000, 400_000);
+        var licence = File.ReadAllText(Path.Combine(info.DirectoryName!, "OFL.txt"));
+        Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", licence);
+        using var typeface = SKTypeface.FromFile(info.FullName);
+        Assert.Equal("Noto Sans CJK SC", typeface.FamilyName);
+    }
+}
