@@ -9,7 +9,8 @@ namespace FlagKick.Platform.Hosting;
 /// <summary>
 /// The engine and its frame. Both hosts call <see cref="Frame"/> once per frame; it runs, in order:
 /// <list type="number">
-/// <item>input: the host's snapshot is swapped in; pause/resume notices and pointer events are delivered;</item>
+/// <item>input: the host's snapshot is swapped in; audio advances by the unscaled frame time; pause/resume
+/// notices and pointer events are delivered;</item>
 /// <item>physics: while a fixed step (0.02 s of game time) is owed, the per-step hooks run, the world
 /// steps once and contact-begin notices are delivered (at most <see cref="MaxStepsPerFrame"/> steps);</item>
 /// <item>first-frame hooks of new components, then the per-frame hooks in creation order;</item>
@@ -34,6 +35,7 @@ public sealed class GameEngine
         Prefs = options.Prefs;
         Random = options.Random;
         Log = options.Log;
+        Device = new DeviceServices(Log);
         Scenes = new SceneManager(this);
     }
 
@@ -59,7 +61,7 @@ public sealed class GameEngine
     public AudioSystem Audio { get; } = new();
 
     /// <summary>Device services.</summary>
-    public DeviceServices Device { get; } = new();
+    public DeviceServices Device { get; }
 
     /// <summary>The running scene (null before the first load).</summary>
     public Scene? ActiveScene => Scenes.Active;
@@ -78,6 +80,7 @@ public sealed class GameEngine
         var persistent = Scenes.Persistent;
         Time.BeginFrame(dt);
         Input.BeginFrame();
+        Audio.Update(Time.UnscaledDeltaTime);
 
         if (pendingAppPause is bool paused)
         {
