@@ -4,9 +4,10 @@ namespace FlagKick.Platform.Device;
 
 /// <summary>
 /// Culture to the English language names a game engine reports for the device language. Chinese
-/// is told apart by script the way engines do: simplified ("zh-CN", "zh-SG", "zh-Hans"),
-/// traditional ("zh-TW", "zh-HK", "zh-MO", "zh-Hant"), and plain "Chinese" only for a culture
-/// that names no region or script.
+/// in simplified script ("zh-CN", "zh-SG", "zh-Hans") and a bare "zh" report "Chinese", the name
+/// the game's language table knows, so a simplified-Chinese desktop starts in Chinese; traditional
+/// script ("zh-TW", "zh-HK", "zh-MO", "zh-Hant") reports "ChineseTraditional", which the game has
+/// no texts for.
 /// </summary>
 internal static class LanguageNames
 {
@@ -82,7 +83,7 @@ internal static class LanguageNames
                 case "ZH-CN":
                 case "ZH-SG":
                 case "ZH-CHS":
-                    return "ChineseSimplified";
+                    return "Chinese";
                 case "ZH-HANT":
                 case "ZH-TW":
                 case "ZH-HK":
