@@ -3,6 +3,7 @@ using FlagKick.Platform.Core;
 using FlagKick.Platform.Device;
 using FlagKick.Platform.Input;
 using FlagKick.Platform.Prefs;
+using FlagKick.Platform.UI;
 
 namespace FlagKick.Platform.Hosting;
 
@@ -35,6 +36,7 @@ public sealed class GameEngine
         Random = options.Random;
         Log = options.Log;
         Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
     }
 
     /// <summary>The clock.</summary>
@@ -61,6 +63,9 @@ public sealed class GameEngine
     /// <summary>Device services.</summary>
     public DeviceServices Device { get; } = new();
 
+    /// <summary>Pointer delivery to the UI tree.</summary>
+    public UiSystem Ui { get; }
+
     /// <summary>The running scene (null before the first load).</summary>
     public Scene? ActiveScene => Scenes.Active;
 
@@ -86,6 +91,7 @@ public sealed class GameEngine
             ActiveScene?.NotifyApplicationPause(paused);
         }
 
+        Ui.Process();
         BeforeLogic?.Invoke(this);
 
         persistent.RunPendingStarts();
