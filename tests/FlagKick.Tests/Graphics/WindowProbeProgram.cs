@@ -16,10 +16,12 @@ public static class WindowProbeProgram
     {
         if (args.Length < 4 || args[0] != "window-probe")
         {
-            Console.Error.WriteLine("usage: FlagKick.Tests window-probe OUT.png WIDTH HEIGHT [FONT.ttf]");
+            Console.Error.WriteLine("usage: FlagKick.Tests window-probe OUT.png WIDTH HEIGHT [FONT.ttf] [--fullscreen]");
             return 2;
         }
 
+        var fullscreen = args.Contains("--fullscreen");
+        var font = args.Skip(4).FirstOrDefault(a => a != "--fullscreen");
         var engine = new GameEngine();
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.LoadImmediately(DemoScene.Name);
@@ -30,7 +32,8 @@ public static class WindowProbeProgram
             ScreenshotPath = args[1],
             WindowWidth = int.Parse(args[2], CultureInfo.InvariantCulture),
             WindowHeight = int.Parse(args[3], CultureInfo.InvariantCulture),
-            Font = args.Length > 4 ? FontSource.FromFile(args[4], FontSource.CodepointsOf(DemoScene.Texts)) : null,
+            Font = font is null ? null : FontSource.FromFile(font, FontSource.CodepointsOf(DemoScene.Texts)),
+            Fullscreen = fullscreen,
         });
         return host.Run();
     }
