@@ -3,6 +3,7 @@ using FlagKick.Platform.Core;
 using FlagKick.Platform.Device;
 using FlagKick.Platform.Input;
 using FlagKick.Platform.Prefs;
+using FlagKick.Platform.UI;
 
 namespace FlagKick.Platform.Hosting;
 
@@ -37,6 +38,7 @@ public sealed class GameEngine
         Log = options.Log;
         Device = new DeviceServices(Log);
         Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
     }
 
     /// <summary>The clock.</summary>
@@ -62,6 +64,9 @@ public sealed class GameEngine
 
     /// <summary>Device services.</summary>
     public DeviceServices Device { get; }
+
+    /// <summary>Pointer delivery to the UI tree.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>The running scene (null before the first load).</summary>
     public Scene? ActiveScene => Scenes.Active;
@@ -89,6 +94,7 @@ public sealed class GameEngine
             ActiveScene?.NotifyApplicationPause(paused);
         }
 
+        Ui.Process();
         BeforeLogic?.Invoke(this);
 
         persistent.RunPendingStarts();

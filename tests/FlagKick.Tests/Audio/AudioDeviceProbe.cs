@@ -16,7 +16,7 @@ public static class AudioDeviceProbe
 {
     public const string Command = "audio-probe";
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         if (args.Length == 0 || args[0] != Command)
         {
