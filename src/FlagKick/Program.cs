@@ -1,4 +1,4 @@
-using FlagKick.App;
+using FlagKick.app;
 
 namespace FlagKick;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace FlagKick.App;
+namespace FlagKick.app;
 
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad argument gives one line saying what is wrong with it.</summary>
 public static class CommandLine

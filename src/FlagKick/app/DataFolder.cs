@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace FlagKick.App;
+namespace FlagKick.app;
 
 /// <summary>
 /// Where progress and the log are kept: <c>--data-dir</c>, else <c>$FLAGKICK_DATA</c>, else the

@@ -1,7 +1,7 @@
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Input;
 
-namespace FlagKick.App;
+namespace FlagKick.app;
 
 /// <summary>
 /// One run of the game as the command line set it up: the engine, the options, the replay script

@@ -1,6 +1,6 @@
-using FlagKick.Scenes;
+using FlagKick.scenes;
 
-namespace FlagKick.App;
+namespace FlagKick.app;
 
 /// <summary>The one place where the game attaches itself to a run: its scenes and its launch-time features.</summary>
 public static class GameSetup

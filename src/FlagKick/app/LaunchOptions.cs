@@ -1,4 +1,4 @@
-namespace FlagKick.App;
+namespace FlagKick.app;
 
 /// <summary>What the command line asked for; every field has the value a plain start uses.</summary>
 public sealed record LaunchOptions

@@ -1,7 +1,7 @@
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Prefs;
 
-namespace FlagKick.App;
+namespace FlagKick.app;
 
 /// <summary>The services every host hands its engine: the data folder, the log, the file-backed store and the seeded random source.</summary>
 internal sealed class LaunchServices : IDisposable
@@ -30,7 +30,7 @@ internal sealed class LaunchServices : IDisposable
 
     public static LaunchServices Open(LaunchOptions options, Func<string, string?> env)
     {
-        var folder = App.DataFolder.Resolve(options.DataDir, env);
+        var folder = app.DataFolder.Resolve(options.DataDir, env);
         var log = OpenLog(folder);
         var prefs = new FilePreferenceStore(folder, log);
         var seed = options.Seed ?? unchecked((ulong)DateTime.UtcNow.Ticks ^ ((ulong)Environment.ProcessId << 40));

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Input;
 
-namespace FlagKick.App;
+namespace FlagKick.app;
 
 /// <summary>
 /// Turns a command line into a run: checks the arguments, loads the replay script, opens the data

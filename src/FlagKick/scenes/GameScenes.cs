@@ -1,6 +1,6 @@
 using FlagKick.Platform.Core;
 
-namespace FlagKick.Scenes;
+namespace FlagKick.scenes;
 
 /// <summary>Registers the game's two scenes by name: "menu", where the game starts, and "test", which plays one match.</summary>
 public static class GameScenes

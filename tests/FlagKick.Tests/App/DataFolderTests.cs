@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using FlagKick.App;
+using FlagKick.app;
 
 namespace FlagKick.Tests.App;
 

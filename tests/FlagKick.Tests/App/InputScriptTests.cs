@@ -1,5 +1,5 @@
 using System.Numerics;
-using FlagKick.App;
+using FlagKick.app;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Input;
 

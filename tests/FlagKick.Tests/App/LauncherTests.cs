@@ -1,5 +1,5 @@
 using System.Text.Json;
-using FlagKick.App;
+using FlagKick.app;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Input;
 using FlagKick.Tests.Prefs;
