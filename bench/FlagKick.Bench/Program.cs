@@ -1,12 +1,158 @@
+using System.Diagnostics;
+using System.Globalization;
+using FlagKick.Platform.Hosting;
+using FlagKick.Platform.Input;
+using FlagKick.Platform.Prefs;
+
 namespace FlagKick.Bench;
 
-/// <summary>Headless benchmarks: prints one <c>name=value</c> line per figure.</summary>
+/// <summary>
+/// Headless benchmarks: prints one <c>name=value</c> line per figure. <c>--quick</c> (the default)
+/// gives the allocation figures in a second or so; <c>--full</c> adds timings.
+/// </summary>
 public static class Program
 {
-    /// <summary>Runs the benchmarks named on the command line (all by default).</summary>
+    private const int WarmUpFrames = 300;
+    private const int MeasuredFrames = 600;
+
+    /// <summary>Runs the benchmarks; exit status 2 for an unknown argument.</summary>
     public static int Main(string[] args)
     {
-        _ = args;
+        ArgumentNullException.ThrowIfNull(args);
+        var full = false;
+        foreach (var arg in args)
+        {
+            switch (arg)
+            {
+                case "--quick":
+                    full = false;
+                    break;
+                case "--full":
+                    full = true;
+                    break;
+                default:
+                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{arg}' (--quick or --full)");
+                    return 2;
+            }
+        }
+
+        Report("frame_alloc_bytes_per_frame", FrameAllocation(withScript: false));
+        Report("frame_alloc_bytes_per_frame_with_script", FrameAllocation(withScript: true));
+        if (full)
+        {
+            Report("frame_ns_mean", FrameTime(20_000));
+            Report("prefs_flush_us_200_keys", PrefsFlush(200));
+            Report("prefs_load_us_200_keys", PrefsLoad(200));
+        }
+
         return 0;
     }
+
+    private static HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost(new MemoryPreferenceStore(), new SeededRandom(1), new NullLog());
+        host.Engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        host.Load(BenchScene.Name);
+        return host;
+    }
+
+    /// <summary>Bytes allocated on this thread per frame, over <see cref="MeasuredFrames"/> frames after a warm-up (expected 0).</summary>
+    private static double FrameAllocation(bool withScript)
+    {
+        var host = NewHost();
+        var script = withScript
+            ? InputScript.Parse("0 press right\n0 key down d\n1 pointer down 960 540\n3 key down space\n3.1 key up space\n1000 release right\n")
+            : null;
+        var feed = host.Engine.Input.Feed;
+        var time = host.Engine.Time;
+
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            script?.Apply(feed, time.UnscaledTimeSinceStart + host.FrameTime);
+            host.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            script?.Apply(feed, time.UnscaledTimeSinceStart + host.FrameTime);
+            host.Step();
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+    }
+
+    private static double FrameTime(int frames)
+    {
+        var host = NewHost();
+        host.Step(2_000);
+        var watch = Stopwatch.StartNew();
+        host.Step(frames);
+        return watch.Elapsed.TotalNanoseconds / frames;
+    }
+
+    private static double PrefsFlush(int keys)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "flagkick-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            var store = new FilePreferenceStore(folder, new NullLog());
+            Fill(store, keys);
+            store.Flush();
+            const int Rounds = 100;
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < Rounds; i++)
+            {
+                store.SetInt("pl_money", i);
+                store.Flush();
+            }
+
+            return watch.Elapsed.TotalMicroseconds / Rounds;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static double PrefsLoad(int keys)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "flagkick-bench-load-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            var store = new FilePreferenceStore(folder, new NullLog());
+            Fill(store, keys);
+            store.Flush();
+            const int Rounds = 200;
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < Rounds; i++)
+            {
+                _ = new FilePreferenceStore(folder, new NullLog());
+            }
+
+            return watch.Elapsed.TotalMicroseconds / Rounds;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Fill(IPreferenceStore store, int keys)
+    {
+        for (var i = 0; i < keys; i++)
+        {
+            if (i % 4 == 0)
+            {
+                store.SetFloat("float_key_" + i.ToString(CultureInfo.InvariantCulture), i * 0.37f);
+            }
+            else
+            {
+                store.SetInt("cup_commatd_score_1_8_" + i.ToString(CultureInfo.InvariantCulture), i);
+            }
+        }
+    }
+
+    private static void Report(string name, double value) =>
+        Console.WriteLine(name + "=" + value.ToString("0.###", CultureInfo.InvariantCulture));
 }

@@ -1,12 +1,10 @@
+using FlagKick.app;
+
 namespace FlagKick;
 
 /// <summary>Entry point: reads the command line and starts the chosen host.</summary>
 public static class Program
 {
-    /// <summary>Runs the game; the exit code is 0, 1 (no display) or 2 (bad arguments).</summary>
-    public static int Main(string[] args)
-    {
-        _ = args;
-        return 0;
-    }
+    /// <summary>Runs the game; the exit status is 0 done, 1 no window, 2 bad arguments, 70 the game failed.</summary>
+    public static int Main(string[] args) => new Launcher(Console.Out, Console.Error).Run(args);
 }

@@ -8,11 +8,13 @@ namespace FlagKick.Platform.Graphics;
 /// <see cref="Duration"/> seconds and the host draws those points as a strip that narrows and
 /// fades toward its tail. A duration of 0 leaves no trail.
 /// </summary>
-public sealed class TrailEffect : Component
+public sealed class TrailEffect : Drawable
 {
     private const int Capacity = 64;
     private readonly Vector2[] points = new Vector2[Capacity];
     private readonly double[] times = new double[Capacity];
+    private readonly Vector2[] strip = new Vector2[Capacity * 2];
+    private readonly Color[] stripColors = new Color[Capacity * 2];
     private int head;
     private int count;
 
@@ -27,9 +29,6 @@ public sealed class TrailEffect : Component
 
     /// <summary>Colour at the head; the tail fades to transparent.</summary>
     public Color Color { get; set; } = new(255, 255, 255, 160);
-
-    /// <summary>Draw order among world drawables.</summary>
-    public int SortingOrder { get; set; }
 
     /// <summary>Number of points in the trail now.</summary>
     public int PointCount => count;
@@ -69,5 +68,38 @@ public sealed class TrailEffect : Component
         {
             count--;
         }
+    }
+
+    /// <summary>Draws the points as a strip that narrows and fades from head to tail.</summary>
+    internal override void Draw(RenderContext context)
+    {
+        if (count < 2 || Duration <= 0f || Color.A == 0)
+        {
+            return;
+        }
+
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var p = GetPoint(i);
+            var next = GetPoint(i == count - 1 ? i - 1 : i + 1);
+            var along = i == count - 1 ? p - next : next - p;
+            if (along.LengthSquared() < 1e-8f)
+            {
+                along = new Vector2(1f, 0f);
+            }
+
+            along = Vector2.Normalize(along);
+            var side = new Vector2(-along.Y, along.X);
+            var f = Math.Clamp(GetAge(i) / Duration, 0f, 1f);
+            var half = (StartWidth + ((EndWidth - StartWidth) * f)) * 0.5f;
+            var colour = Color.WithAlpha((byte)(Color.A * (1f - f)));
+            strip[n] = context.WorldToWindow(p + (side * half));
+            stripColors[n++] = colour;
+            strip[n] = context.WorldToWindow(p - (side * half));
+            stripColors[n++] = colour;
+        }
+
+        context.Backend.DrawStrip(strip.AsSpan(0, n), stripColors.AsSpan(0, n));
     }
 }

@@ -3,13 +3,15 @@ using FlagKick.Platform.Core;
 using FlagKick.Platform.Device;
 using FlagKick.Platform.Input;
 using FlagKick.Platform.Prefs;
+using FlagKick.Platform.UI;
 
 namespace FlagKick.Platform.Hosting;
 
 /// <summary>
 /// The engine and its frame. Both hosts call <see cref="Frame"/> once per frame; it runs, in order:
 /// <list type="number">
-/// <item>input: the host's snapshot is swapped in; pause/resume notices and pointer events are delivered;</item>
+/// <item>input: the host's snapshot is swapped in; audio advances by the unscaled frame time; pause/resume
+/// notices and pointer events are delivered;</item>
 /// <item>physics: while a fixed step (0.02 s of game time) is owed, the per-step hooks run, the world
 /// steps once and contact-begin notices are delivered (at most <see cref="MaxStepsPerFrame"/> steps);</item>
 /// <item>first-frame hooks of new components, then the per-frame hooks in creation order;</item>
@@ -34,7 +36,9 @@ public sealed class GameEngine
         Prefs = options.Prefs;
         Random = options.Random;
         Log = options.Log;
+        Device = new DeviceServices(Log);
         Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
     }
 
     /// <summary>The clock.</summary>
@@ -59,7 +63,10 @@ public sealed class GameEngine
     public AudioSystem Audio { get; } = new();
 
     /// <summary>Device services.</summary>
-    public DeviceServices Device { get; } = new();
+    public DeviceServices Device { get; }
+
+    /// <summary>Pointer delivery to the UI tree.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>The running scene (null before the first load).</summary>
     public Scene? ActiveScene => Scenes.Active;
@@ -78,6 +85,7 @@ public sealed class GameEngine
         var persistent = Scenes.Persistent;
         Time.BeginFrame(dt);
         Input.BeginFrame();
+        Audio.Update(Time.UnscaledDeltaTime);
 
         if (pendingAppPause is bool paused)
         {
@@ -86,6 +94,7 @@ public sealed class GameEngine
             ActiveScene?.NotifyApplicationPause(paused);
         }
 
+        Ui.Process();
         BeforeLogic?.Invoke(this);
 
         persistent.RunPendingStarts();

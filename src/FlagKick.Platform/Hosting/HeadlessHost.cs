@@ -20,6 +20,9 @@ public sealed class HeadlessHost
             Log = log ?? new StderrLog(),
         });
         FrameTime = frameTime;
+
+        // Headless runs never start a browser; tests that want to see links install a launcher.
+        Engine.Device.Launcher = null;
     }
 
     /// <summary>The engine being driven.</summary>

@@ -1,14 +1,53 @@
+using System.Numerics;
 using FlagKick.Platform.Core;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace FlagKick.Platform.Physics;
 
 /// <summary>
 /// The physics world of one scene, in meters, gravity −9.81 m/s² on y. Bodies and colliders are
-/// components (<c>Rigidbody2D</c>, colliders); this class steps them and answers casts.
+/// components (<see cref="Rigidbody2D"/>, the <see cref="Collider2D"/> family); this class steps
+/// them, reports the contacts that began in a step, keeps the named layers and answers casts.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    /// <summary>The default layer of every object; always the first collision category.</summary>
+    public const string DefaultLayer = "Default";
+
+    /// <summary>Most layers one world can tell apart (Aether has 31 collision categories).</summary>
+    public const int MaxLayers = 31;
+
+    /// <summary>Gravity in m/s².</summary>
+    public static readonly Vector2 Gravity = new(0f, -9.81f);
+
+    private readonly Dictionary<string, int> layerIndex = new(StringComparer.Ordinal);
+    private readonly Category[] collidesWith = new Category[MaxLayers];
+    private readonly List<Rigidbody2D> rigidbodies = new();
+    private List<ContactRecord> contacts = new(32);
+    private List<ContactRecord> delivering = new(32);
+    private readonly List<IPhysicsMember> pending = new();
+    private readonly RayCastReportFixtureDelegate rayCallback;
+    private bool refilterPending;
+    private bool disposed;
+
+    // State of the cast in progress, read by the cached callback.
+    private Category castCategory;
+    private Fixture? castFixture;
+    private AVector2 castPoint;
+    private AVector2 castNormal;
+    private float castFraction;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        World = new World(Gravity.ToAether());
+        World.ContactManager.BeginContact = OnBeginContact;
+        rayCallback = OnRayHit;
+        Array.Fill(collidesWith, Category.All);
+        LayerCategory(DefaultLayer);
+    }
 
     /// <summary>The scene this world belongs to.</summary>
     public Scene Scene { get; }
@@ -16,18 +55,354 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Number of physics steps taken.</summary>
     public long StepCount { get; private set; }
 
-    internal void Step(float dt) => StepCount++;
+    /// <summary>Number of Aether bodies in the world: rigid bodies plus the static bodies of lone colliders (a leak check).</summary>
+    public int BodyCount => World.BodyList.Count;
 
-    internal void DeliverContacts()
+    /// <summary>Number of layers given a collision category so far ("Default" included).</summary>
+    public int LayerCount => layerIndex.Count;
+
+    internal World World { get; }
+
+    /// <summary>A reusable list for the rare structural changes (a body giving up its colliders).</summary>
+    internal List<Collider2D> Scratch { get; } = new();
+
+    internal bool IsLocked => World.IsLocked;
+
+    internal bool IsDisposed => disposed;
+
+    /// <summary>
+    /// Stops (or, with <paramref name="ignore"/> false, restores) contacts between the two layers.
+    /// A layer may be named on both sides to stop contacts among its own objects.
+    /// </summary>
+    public void IgnoreLayerCollision(string layerA, string layerB, bool ignore = true)
     {
+        var a = LayerIndex(layerA);
+        var b = LayerIndex(layerB);
+        var bitA = (Category)(1 << a);
+        var bitB = (Category)(1 << b);
+        if (ignore)
+        {
+            collidesWith[a] &= ~bitB;
+            collidesWith[b] &= ~bitA;
+        }
+        else
+        {
+            collidesWith[a] |= bitB;
+            collidesWith[b] |= bitA;
+        }
+
+        if (IsLocked)
+        {
+            refilterPending = true;
+        }
+        else
+        {
+            Refilter();
+        }
     }
 
-    internal void ApplyPendingChanges()
+    /// <summary>True when contacts between the two layers are ignored.</summary>
+    public bool GetIgnoreLayerCollision(string layerA, string layerB)
     {
+        var a = LayerIndex(layerA);
+        var b = LayerIndex(layerB);
+        return (collidesWith[a] & (Category)(1 << b)) == 0;
+    }
+
+    /// <summary>
+    /// The nearest collider on <paramref name="layer"/> crossed by the segment from
+    /// <paramref name="from"/> to <paramref name="to"/>; colliders on other layers are passed through.
+    /// A collider the segment starts inside is not reported.
+    /// </summary>
+    public RaycastHit2D Linecast(Vector2 from, Vector2 to, string layer)
+    {
+        if (disposed || !layerIndex.TryGetValue(layer, out var index))
+        {
+            return default;
+        }
+
+        var length = Vector2.Distance(from, to);
+        if (!(length > 0f) || float.IsInfinity(length))
+        {
+            return default;
+        }
+
+        castCategory = (Category)(1 << index);
+        castFixture = null;
+        castFraction = float.MaxValue;
+        World.RayCast(rayCallback, from.ToAether(), to.ToAether());
+        var fixture = castFixture;
+        castFixture = null;
+        if (fixture?.Tag is not Collider2D collider)
+        {
+            return default;
+        }
+
+        return new RaycastHit2D(collider, castPoint.ToNumerics(), castNormal.ToNumerics(), castFraction, castFraction * length);
+    }
+
+    /// <summary>
+    /// The nearest collider on <paramref name="layer"/> along a ray of <paramref name="distance"/>
+    /// meters from <paramref name="origin"/> in <paramref name="direction"/> (any length but zero).
+    /// </summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, string layer)
+    {
+        var length = direction.Length();
+        if (!(length > 0f) || !(distance > 0f))
+        {
+            return default;
+        }
+
+        // An endless ray still needs an end point; nothing in a match lies a kilometre away.
+        var reach = float.IsPositiveInfinity(distance) ? 1000f : distance;
+        return Linecast(origin, origin + (direction * (reach / length)), layer);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        contacts.Clear();
+        pending.Clear();
+        rigidbodies.Clear();
+        World.ContactManager.BeginContact = null;
+        World.Clear();
+    }
+
+    /// <summary>The collision category of a layer, giving the layer one on first use.</summary>
+    internal Category LayerCategory(string layer) => (Category)(1 << LayerIndex(layer));
+
+    /// <summary>The categories a fixture of <paramref name="category"/> collides with.</summary>
+    internal Category CollidesWith(Category category) =>
+        collidesWith[System.Numerics.BitOperations.TrailingZeroCount((uint)category)];
+
+    internal void Register(Rigidbody2D body) => rigidbodies.Add(body);
+
+    internal void Unregister(Rigidbody2D body) => rigidbodies.Remove(body);
+
+    /// <summary>Queues a member whose change could not be applied while the world was locked.</summary>
+    internal void Defer(IPhysicsMember member)
+    {
+        if (member.SyncQueued)
+        {
+            return;
+        }
+
+        member.SyncQueued = true;
+        pending.Add(member);
+    }
+
+    internal void Step(float dt)
+    {
+        StepCount++;
+        if (disposed)
+        {
+            return;
+        }
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].BeforeStep();
+        }
+
+        World.Step(dt);
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].AfterStep();
+        }
+    }
+
+    internal void DeliverContacts()
+    {
+        if (contacts.Count == 0)
+        {
+            return;
+        }
+
+        // Swap the lists: a record added while delivering (a handler cannot step the world, so none
+        // is expected) waits for the next delivery instead of disturbing this one.
+        (delivering, contacts) = (contacts, delivering);
+        for (var i = 0; i < delivering.Count; i++)
+        {
+            var r = delivering[i];
+            DeliverSide(r.A, r.B, r.Point, -r.Normal, r.RelativeVelocity);
+            DeliverSide(r.B, r.A, r.Point, r.Normal, -r.RelativeVelocity);
+        }
+
+        delivering.Clear();
+    }
+
+    internal void ApplyPendingChanges()
+    {
+        if (disposed || IsLocked)
+        {
+            return;
+        }
+
+        if (refilterPending)
+        {
+            refilterPending = false;
+            Refilter();
+        }
+
+        // A sync may queue further members; the loop picks them up as the list grows.
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var member = pending[i];
+            member.SyncQueued = false;
+            member.Sync();
+        }
+
+        pending.Clear();
+    }
+
+    private static void DeliverSide(Collider2D own, Collider2D other, Vector2 point, Vector2 normal, Vector2 relativeVelocity)
+    {
+        var collision = new Collision2D(other, own, point, normal, relativeVelocity);
+        var target = own.GameObject;
+        Notify(target, collision);
+        var bodyObject = own.AttachedRigidbody?.GameObject;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, target))
+        {
+            Notify(bodyObject, collision);
+        }
+    }
+
+    private static void Notify(GameObject target, in Collision2D collision)
+    {
+        if (target.IsDestroyed || target.IsDestroyPending)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive && c.Started && !c.IsRemovePending)
+            {
+                c.OnCollisionEnter2D(collision);
+            }
+        }
+    }
+
+    private int LayerIndex(string layer)
+    {
+        ArgumentNullException.ThrowIfNull(layer);
+        if (layerIndex.TryGetValue(layer, out var index))
+        {
+            return index;
+        }
+
+        index = layerIndex.Count;
+        if (index >= MaxLayers)
+        {
+            throw new InvalidOperationException($"A world holds at most {MaxLayers} layers; '{layer}' is one too many.");
+        }
+
+        layerIndex.Add(layer, index);
+        return index;
+    }
+
+    private void Refilter()
+    {
+        var bodies = World.BodyList;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var fixtures = bodies[i].FixtureList;
+            for (var j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                var mask = CollidesWith(f.CollisionCategories);
+                if (f.CollidesWith != mask)
+                {
+                    f.CollidesWith = mask;
+                }
+            }
+        }
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        // Always true: a false would switch the contact off and report it again every step.
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || AlreadyTouching(contact, a, b))
+        {
+            return true;
+        }
+
+        contact.GetWorldManifold(out var normal, out var points);
+        var count = contact.Manifold.PointCount;
+        AVector2 point;
+        if (count >= 2)
+        {
+            point = new AVector2((points[0].X + points[1].X) * 0.5f, (points[0].Y + points[1].Y) * 0.5f);
+        }
+        else if (count == 1)
+        {
+            point = points[0];
+        }
+        else
+        {
+            point = fb.Body.WorldCenter;
+        }
+
+        var va = fa.Body.GetLinearVelocityFromWorldPoint(point);
+        var vb = fb.Body.GetLinearVelocityFromWorldPoint(point);
+        contacts.Add(new ContactRecord(a, b, point.ToNumerics(), normal.ToNumerics(), (vb - va).ToNumerics()));
+        return true;
+    }
+
+    /// <summary>
+    /// True when the two colliders already touch through another of their fixture pairs (a capsule's
+    /// circle and box, a chain's segments): one touching pair of colliders is one contact.
+    /// </summary>
+    private static bool AlreadyTouching(Contact contact, Collider2D a, Collider2D b)
+    {
+        for (var edge = contact.FixtureA.Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (ReferenceEquals(c, contact) || !c.IsTouching || !c.Enabled)
+            {
+                continue;
+            }
+
+            var ca = c.FixtureA.Tag;
+            var cb = c.FixtureB.Tag;
+            if ((ReferenceEquals(ca, a) && ReferenceEquals(cb, b)) || (ReferenceEquals(ca, b) && ReferenceEquals(cb, a)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private float OnRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if ((fixture.CollisionCategories & castCategory) == 0 || fixture.Tag is not Collider2D)
+        {
+            // Pass through: other layers neither stop nor shorten the cast.
+            return -1f;
+        }
+
+        if (fraction < castFraction)
+        {
+            castFixture = fixture;
+            castPoint = point;
+            castNormal = normal;
+            castFraction = fraction;
+        }
+
+        // Clip the ray here so only nearer fixtures are reported from now on.
+        return fraction;
     }
 }

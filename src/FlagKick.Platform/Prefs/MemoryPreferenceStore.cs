@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.Json;
-
 namespace FlagKick.Platform.Prefs;
 
 /// <summary>A preference store kept in memory only: for tests, and for a data folder that cannot be written.</summary>
@@ -58,41 +55,7 @@ public class MemoryPreferenceStore : IPreferenceStore
     public virtual void Flush() => IsDirty = false;
 
     /// <inheritdoc />
-    public string ToJson()
-    {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("version", 1);
-            w.WriteStartObject("int");
-            foreach (var key in SortedKeys(Ints.Keys))
-            {
-                w.WriteNumber(key, Ints[key]);
-            }
-
-            w.WriteEndObject();
-            w.WriteStartObject("float");
-            foreach (var key in SortedKeys(Floats.Keys))
-            {
-                var f = Floats[key];
-                if (float.IsFinite(f))
-                {
-                    w.WriteNumber(key, f);
-                }
-                else
-                {
-                    // JSON has no infinities or NaN; keep the value readable as a string.
-                    w.WriteString(key, f.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                }
-            }
-
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-
-        return Encoding.UTF8.GetString(stream.ToArray());
-    }
+    public string ToJson() => PrefsJson.Write(Ints, Floats);
 
     /// <summary>Replaces the contents with the given entries (loading from a file).</summary>
     protected void Replace(IEnumerable<KeyValuePair<string, int>> ints, IEnumerable<KeyValuePair<string, float>> floats)
@@ -109,12 +72,5 @@ public class MemoryPreferenceStore : IPreferenceStore
             Ints.Remove(kv.Key);
             Floats[kv.Key] = kv.Value;
         }
-    }
-
-    private static List<string> SortedKeys(IEnumerable<string> keys)
-    {
-        var list = new List<string>(keys);
-        list.Sort(StringComparer.Ordinal);
-        return list;
     }
 }

@@ -1,3 +1,4 @@
+using FlagKick.localization;
 using FlagKick.Platform.Core;
 
 namespace FlagKick.match;

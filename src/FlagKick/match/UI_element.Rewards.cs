@@ -1,3 +1,4 @@
+using FlagKick.localization;
 using FlagKick.progress;
 
 namespace FlagKick.match;

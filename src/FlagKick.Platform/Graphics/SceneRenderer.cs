@@ -1,0 +1,162 @@
+using FlagKick.Platform.Core;
+using FlagKick.Platform.Hosting;
+using FlagKick.Platform.UI;
+
+namespace FlagKick.Platform.Graphics;
+
+/// <summary>
+/// Draws one frame of the running scene (and of the persistent one) through a back end: the
+/// camera's background over the letterboxed canvas, the live world drawables by sorting order
+/// (ties in scene-tree order) through the first live camera, then the UI tree in tree order. It only
+/// reads the scene, and after the first frames it allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private readonly RenderContext context;
+    private Drawable[] drawables = new Drawable[64];
+    private long[] keys = new long[64];
+    private int count;
+    private Camera2D? camera;
+
+    public SceneRenderer(IRenderBackend backend) => context = new RenderContext(backend);
+
+    /// <summary>The camera used by the last frame (null: the default view).</summary>
+    public Camera2D? Camera => camera;
+
+    public void Render(GameEngine engine, Letterbox letterbox)
+    {
+        var scene = engine.ActiveScene;
+        var persistent = engine.Scenes.Persistent;
+        count = 0;
+        camera = null;
+        if (scene is not null)
+        {
+            Collect(scene);
+        }
+
+        Collect(persistent);
+        context.Set(letterbox, camera?.View ?? CameraView.Default);
+        context.Backend.FillRect(letterbox.Viewport, 0f, camera?.BackgroundColor ?? Color.Black);
+
+        Array.Sort(keys, drawables, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            drawables[i].Draw(context);
+            drawables[i] = null!;
+        }
+
+        if (scene is not null)
+        {
+            DrawUiRoots(scene);
+        }
+
+        DrawUiRoots(persistent);
+    }
+
+    private void Collect(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i]);
+        }
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsRemoved)
+            {
+                continue;
+            }
+
+            if (c is Drawable d)
+            {
+                if (count == drawables.Length)
+                {
+                    Array.Resize(ref drawables, count * 2);
+                    Array.Resize(ref keys, count * 2);
+                }
+
+                // Order first, then the position in the walk: a unique key makes the unstable sort stable.
+                keys[count] = ((long)d.SortingOrder << 32) | (uint)count;
+                drawables[count++] = d;
+            }
+            else if (camera is null && c is Camera2D cam)
+            {
+                camera = cam;
+            }
+        }
+
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i]);
+        }
+    }
+
+    private void DrawUiRoots(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            DrawUi(roots[i], UiCanvas.Bounds);
+        }
+    }
+
+    private void DrawUi(GameObject go, Rect parent)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed)
+        {
+            return;
+        }
+
+        var rect = parent;
+        var node = UiSystem.NodeOf(go);
+        if (node is not null)
+        {
+            rect = node.ComputeRect(parent);
+            if (node.Enabled)
+            {
+                DrawGraphics(go, rect);
+            }
+        }
+
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawUi(children[i], rect);
+        }
+    }
+
+    private void DrawGraphics(GameObject go, Rect canvasRect)
+    {
+        var components = go.Components;
+        var tint = Color.White;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiSelectable s && s.Enabled && !s.IsRemoved)
+            {
+                tint = s.CurrentTint;
+                break;
+            }
+        }
+
+        var windowRect = context.CanvasToWindow(canvasRect);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic g && g.Enabled && !g.IsRemoved)
+            {
+                g.Draw(context, windowRect, tint);
+            }
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using FlagKick.Platform.Graphics;
+using FlagKick.Platform.UI;
+using Raylib_cs;
+
+namespace FlagKick.Platform.Hosting;
+
+/// <summary>
+/// Runs the engine in a raylib window: a resizable 1280 × 720 window (or borderless fullscreen),
+/// 60 frames a second with vsync. Each frame it reads keyboard, mouse and gamepad 0 into the input
+/// feed, calls <see cref="DesktopHostOptions.BeforeFrame"/>, runs <see cref="GameEngine.Frame"/>
+/// with the measured frame time (capped), then draws: black bars, the camera's background over the
+/// letterboxed 1920 × 1080 canvas, the world's drawables by sorting order through the running
+/// scene's first live <see cref="Camera2D"/>, then the UI tree. F11 and Alt+Enter toggle borderless
+/// fullscreen. Losing focus or minimising reports an application pause to the game, and coming back
+/// reports the resume.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly GameEngine engine;
+    private readonly DesktopHostOptions options;
+    private readonly Func<bool> hasDisplay;
+
+    /// <summary>Creates a host for <paramref name="engine"/>; nothing opens until <see cref="Run"/>.</summary>
+    /// <exception cref="ArgumentException">A screenshot is asked for without a frame limit, or a limit is negative.</exception>
+    public DesktopHost(GameEngine engine, DesktopHostOptions options)
+        : this(engine, options, DesktopDisplay.IsAvailable)
+    {
+    }
+
+    internal DesktopHost(GameEngine engine, DesktopHostOptions options, Func<bool> hasDisplay)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentOutOfRangeException.ThrowIfNegative(options.FrameLimit);
+        if (options.ScreenshotPath is not null && options.FrameLimit == 0)
+        {
+            throw new ArgumentException("A screenshot is taken after the last frame, so it needs a frame limit.", nameof(options));
+        }
+
+        this.engine = engine;
+        this.options = options;
+        this.hasDisplay = hasDisplay;
+    }
+
+    /// <summary>Where the one-line "no display" message goes (standard error unless a test replaces it).</summary>
+    internal TextWriter ErrorOutput { get; set; } = Console.Error;
+
+    /// <summary>
+    /// Opens the window and runs frames until it is closed or the frame limit is reached. Returns 0,
+    /// or 1 when there is no display (the window is then never opened) or the screenshot could not be
+    /// written. Exceptions from the game propagate after the window has been closed.
+    /// </summary>
+    public int Run()
+    {
+        if (!hasDisplay())
+        {
+            ErrorOutput.WriteLine(DesktopDisplay.MissingMessage);
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
+        var backend = new DesktopRenderBackend(fonts);
+        var exitCode = 0;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            Raylib.SetWindowMinSize(320, 180);
+            if (options.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            StartAudio();
+            exitCode = Loop(backend);
+        }
+        finally
+        {
+            StopAudio();
+            backend.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        return exitCode;
+    }
+
+    private int Loop(DesktopRenderBackend backend)
+    {
+        var renderer = new SceneRenderer(backend);
+        var input = new DesktopInput();
+        var away = false;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (input.Read(engine.Input.Feed, letterbox))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            if (nowAway != away)
+            {
+                away = nowAway;
+                if (away)
+                {
+                    // Keys released while the window was away never arrive; start from nothing held.
+                    engine.Input.Feed.Clear();
+                }
+
+                engine.NotifyApplicationPause(away);
+            }
+
+            var dt = options.FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, options.MaxFrameTime);
+            options.BeforeFrame?.Invoke(engine, dt);
+            engine.Frame(dt);
+            frames++;
+            var last = options.FrameLimit > 0 && frames >= options.FrameLimit;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Rlgl.DisableBackfaceCulling();
+            letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var view = letterbox.Viewport;
+            Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+            renderer.Render(engine, letterbox);
+            Raylib.EndScissorMode();
+            if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path))
+            {
+                Raylib.EndDrawing();
+                return 1;
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        return 0;
+    }
+
+    // Read back before EndDrawing: after the buffer swap the back buffer no longer holds this frame.
+    private bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, full))
+            {
+                return true;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        engine.Log.Error($"could not write the screenshot '{full}'");
+        return false;
+    }
+
+    // ---- Audio back end -------------------------------------------------------------------------
+    // The one place where the desktop audio back end is started (window open, before the first
+    // frame) and stopped (before the window closes). Until it exists the game runs silent and every
+    // audio call is a no-op.
+    private void StartAudio()
+    {
+        _ = engine;
+    }
+
+    private void StopAudio()
+    {
+        _ = engine;
+    }
+}

@@ -1,0 +1,45 @@
+using FlagKick.Platform.Graphics;
+
+namespace FlagKick.Platform.Hosting;
+
+/// <summary>How <see cref="DesktopHost"/> opens its window and how long it runs.</summary>
+public sealed class DesktopHostOptions
+{
+    /// <summary>Start in borderless fullscreen instead of a 1280 × 720 window (F11 or Alt+Enter toggles either way).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Run this many frames, then close and return; 0 runs until the window is closed.</summary>
+    public int FrameLimit { get; init; }
+
+    /// <summary>
+    /// After the last frame of <see cref="FrameLimit"/>, save the window's picture here as PNG
+    /// (folders are created). Needs a frame limit.
+    /// </summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Called each frame after the devices were read into <c>engine.Input.Feed</c> and before
+    /// <c>engine.Frame(dt)</c>, with the frame time about to be used: where a replay script feeds its
+    /// events. A device only writes the feed when its state changes, so a script's input stands until
+    /// the player touches that device.
+    /// </summary>
+    public Action<GameEngine, float>? BeforeFrame { get; init; }
+
+    /// <summary>The font texts are drawn with; null is the built-in font.</summary>
+    public FontSource? Font { get; init; }
+
+    /// <summary>Longest frame time handed to the engine, in seconds, so a stall (a dragged window) does not jump the game.</summary>
+    public float MaxFrameTime { get; init; } = 0.1f;
+
+    /// <summary>Use this frame time instead of the measured one (reproducible screenshots and replays); null measures.</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Initial window width in pixels.</summary>
+    public int WindowWidth { get; init; } = 1280;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int WindowHeight { get; init; } = 720;
+
+    /// <summary>The window title.</summary>
+    public string Title { get; init; } = "FlagKick";
+}

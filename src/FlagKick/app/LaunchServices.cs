@@ -1,0 +1,70 @@
+using FlagKick.Platform.Hosting;
+using FlagKick.Platform.Prefs;
+
+namespace FlagKick.app;
+
+/// <summary>The services every host hands its engine: the data folder, the log, the file-backed store and the seeded random source.</summary>
+internal sealed class LaunchServices : IDisposable
+{
+    /// <summary>A log past this size is kept as flagkick.log.1 and a new one begun, so years of runs do not fill the disk.</summary>
+    private const long MaxLogBytes = 1 << 20;
+
+    private LaunchServices(string dataFolder, StderrLog log, FilePreferenceStore prefs, ulong seed)
+    {
+        DataFolder = dataFolder;
+        Log = log;
+        Prefs = prefs;
+        Seed = seed;
+        Random = new SeededRandom(seed);
+    }
+
+    public string DataFolder { get; }
+
+    public StderrLog Log { get; }
+
+    public FilePreferenceStore Prefs { get; }
+
+    public ulong Seed { get; }
+
+    public SeededRandom Random { get; }
+
+    public static LaunchServices Open(LaunchOptions options, Func<string, string?> env)
+    {
+        var folder = app.DataFolder.Resolve(options.DataDir, env);
+        var log = OpenLog(folder);
+        var prefs = new FilePreferenceStore(folder, log);
+        var seed = options.Seed ?? unchecked((ulong)DateTime.UtcNow.Ticks ^ ((ulong)Environment.ProcessId << 40));
+        return new LaunchServices(folder, log, prefs, seed);
+    }
+
+    public void Dispose() => Log.Dispose();
+
+    private static StderrLog OpenLog(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            // The store reports the unusable folder itself; the log stays on standard error.
+            return new StderrLog();
+        }
+
+        var path = Path.Combine(folder, "flagkick.log");
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxLogBytes)
+            {
+                File.Move(path, path + ".1", overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An old log that cannot be rotated is appended to instead.
+        }
+
+        return new StderrLog(path);
+    }
+}

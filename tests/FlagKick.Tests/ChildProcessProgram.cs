@@ -1,0 +1,16 @@
+using FlagKick.Tests.Audio;
+using FlagKick.Tests.Graphics;
+
+namespace FlagKick.Tests;
+
+/// <summary>
+/// Entry point of the test assembly when tests start it as a child process: checks against the
+/// real window and audio device run there, so a crash in a native library cannot take the test
+/// run down, and each gets a process of its own (ALSA reads its configuration once per process).
+/// </summary>
+public static class ChildProcessProgram
+{
+    public static int Main(string[] args) => args.Length > 0 && args[0] == "audio-probe"
+        ? AudioDeviceProbe.Run(args)
+        : WindowProbeProgram.Run(args);
+}
