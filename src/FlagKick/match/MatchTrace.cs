@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Physics;
 
@@ -13,30 +12,13 @@ namespace FlagKick.match;
 /// </summary>
 public sealed class MatchTrace : Component
 {
-    /// <summary>The header row.</summary>
-    public const string Header = "frame,time,ball_x,ball_y,ball_vx,ball_vy,left_x,left_y,left_vx,left_vy,right_x,right_y,right_vx,right_vy,goals_left,goals_right,time_match";
-
     private readonly char[] row = new char[512];
-    private readonly byte[] bytes = new byte[2048];
-    private Stream? output;
     private UI_element? director;
     private Rigidbody2D? ballBody;
     private int length;
 
-    /// <summary>Where the rows go; the trace owns and closes the stream.</summary>
-    public Stream? Output
-    {
-        get => output;
-        set
-        {
-            output = value;
-            if (value is not null)
-            {
-                var header = Encoding.UTF8.GetBytes(Header + "\n");
-                value.Write(header, 0, header.Length);
-            }
-        }
-    }
+    /// <summary>Where the rows go (one file for the whole run, over restarts).</summary>
+    public MatchTraceWriter? Output { get; set; }
 
     /// <inheritdoc />
     protected override void Start()
@@ -48,7 +30,7 @@ public sealed class MatchTrace : Component
     /// <summary>Appends this frame's row.</summary>
     protected override void Update()
     {
-        if (output is null || director is null || ballBody is null || director.PlayerControls.Length < 2)
+        if (Output is null || director is null || ballBody is null || director.PlayerControls.Length < 2)
         {
             return;
         }
@@ -63,16 +45,7 @@ public sealed class MatchTrace : Component
         Append((long)UI_element.goal_command[0]);
         Append((double)director.ClockSeconds, last: true);
 
-        var n = Encoding.UTF8.GetBytes(row, 0, length, bytes, 0);
-        output.Write(bytes, 0, n);
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        output?.Flush();
-        output?.Dispose();
-        output = null;
+        Output.Write(row.AsSpan(0, length));
     }
 
     private void Append(Player_control player) => Append(player.Transform.Position, player.Body2D.Velocity);

@@ -92,6 +92,9 @@ public partial class UI_element : Component
     private Rigidbody2D rigid_ball = null!;
     public AudioPlayer my_audio = null!;
 
+    /// <summary>The result panel's restart button; shown, like the pause panel's, in friendly matches only.</summary>
+    public GameObject? button_restart_finish;
+
     /// <summary>The pause button of the top panel; unavailable from the final whistle on.</summary>
     public UiButton? button_pause;
 
@@ -136,6 +139,7 @@ public partial class UI_element : Component
         CommandRight = (CommandFlag)Prefs.GetInt(PrefKeys.CommandRight);
         mode_game = Prefs.GetInt(PrefKeys.mode_game);
         button_restart_match.SetActive(mode_game < 1);
+        button_restart_finish?.SetActive(mode_game < 1);
 
         flag_command_left.Sprite = sprite_flag[(int)CommandLeft];
         flag_command_right.Sprite = sprite_flag[(int)CommandRight];

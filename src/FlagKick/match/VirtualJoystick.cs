@@ -1,4 +1,5 @@
 using FlagKick.Platform.Core;
+using FlagKick.Platform.Graphics;
 using FlagKick.Platform.UI;
 
 namespace FlagKick.match;
@@ -22,9 +23,18 @@ public class VirtualJoystick : Component, IPointerEnterHandler, IPointerExitHand
     public float button_Input;
     private UI_element? UI_element_scr;
 
+    /// <summary>The control's look at rest and while held (optional).</summary>
+    public Sprite? normal_face;
+
+    /// <summary>The control's look while held (optional).</summary>
+    public Sprite? pressed_face;
+
+    private UiImage? face;
+
     /// <summary>Registers in the director's slot for <see cref="PlayerControl"/>.</summary>
     protected override void Awake()
     {
+        face = GetComponent<UiImage>();
         UI_element_scr = MatchDirectory.Director(GameObject.Scene);
         if (UI_element_scr is null)
         {
@@ -49,8 +59,22 @@ public class VirtualJoystick : Component, IPointerEnterHandler, IPointerExitHand
     }
 
     /// <summary>The pointer came down on the control or slid onto it.</summary>
-    public void OnPointerEnter(PointerEventData eventData) => button_Input = 1f;
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        button_Input = 1f;
+        if (face is not null && pressed_face is not null)
+        {
+            face.Sprite = pressed_face;
+        }
+    }
 
     /// <summary>The pointer slid off the control or was lifted.</summary>
-    public void OnPointerExit(PointerEventData eventData) => button_Input = 0f;
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        button_Input = 0f;
+        if (face is not null && normal_face is not null)
+        {
+            face.Sprite = normal_face;
+        }
+    }
 }
