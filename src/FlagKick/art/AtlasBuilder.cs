@@ -40,6 +40,9 @@ internal sealed class AtlasBuilder
 
     public int Count => entries.Count;
 
+    /// <summary>Milliseconds spent per picture and on the read-out of the last build (for the benchmark).</summary>
+    public List<(string Name, double Milliseconds)> Timings { get; } = [];
+
     public Atlas Build()
     {
         var order = new int[entries.Count];
@@ -80,6 +83,7 @@ internal sealed class AtlasBuilder
 
         var pixels = new byte[width * height * 4];
         var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        long readStarted;
         using (var surface = SKSurface.Create(premul))
         {
             var canvas = surface.Canvas;
@@ -92,11 +96,14 @@ internal sealed class AtlasBuilder
                 var clip = e.Opaque ? SKRect.Inflate(r, Padding, Padding) : (SKRect)r;
                 canvas.ClipRect(clip);
                 canvas.Translate(r.Left, r.Top);
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 e.Paint(canvas);
                 canvas.Restore();
+                Timings.Add((e.Name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds));
             }
 
             canvas.Flush();
+            readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             // Skia blends premultiplied; the engine draws straight alpha, so convert on the way out.
             var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
@@ -121,6 +128,7 @@ internal sealed class AtlasBuilder
             }
         }
 
+        Timings.Add(("(read-out)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
         var texture = new Texture(name, width, height, pixels);
         var sprites = new Sprite[entries.Count];
         for (var i = 0; i < entries.Count; i++)

@@ -39,7 +39,7 @@ internal static class FlagPainter
         }
 
         // A gentle cloth shine: bright at the top, a faint fold shadow lower down.
-        using (var shine = Vertical(0, H, [new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 18), new SKColor(255, 255, 255, 0), new SKColor(0, 0, 0, 40)], [0f, 0.42f, 0.5f, 1f]))
+        using (var shine = Vertical(0, H, [new SKColor(255, 255, 255, 66), new SKColor(255, 255, 255, 16), new SKColor(255, 255, 255, 0), new SKColor(0, 0, 0, 40)], [0f, 0.42f, 0.5f, 1f]))
         {
             c.DrawRect(0, 0, W, H, shine);
         }

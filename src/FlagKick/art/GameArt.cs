@@ -13,8 +13,10 @@ public sealed class GameArt
 {
     private static readonly Lazy<GameArt> SharedArt = new(Create);
 
-    private GameArt(CharacterArt characters, Sprite[] flags, BallArt balls, IReadOnlyList<Texture> textures)
+    private GameArt(CharacterArt characters, Sprite[] flags, BallArt balls, StadiumArt stadium, UiArt ui, IReadOnlyList<Texture> textures)
     {
+        Ui = ui;
+        Stadium = stadium;
         Characters = characters;
         Flags = flags;
         Balls = balls;
@@ -36,15 +38,25 @@ public sealed class GameArt
     /// <summary>The balls of the shop and the match.</summary>
     public BallArt Balls { get; }
 
+    /// <summary>The match scenery, shadows and effects.</summary>
+    public StadiumArt Stadium { get; }
+
+    /// <summary>The interface style.</summary>
+    public UiArt Ui { get; }
+
     /// <summary>Every atlas texture the sprites lie in.</summary>
     public IReadOnlyList<Texture> Textures { get; }
 
     /// <summary>Paints everything afresh.</summary>
-    public static GameArt Create()
+    public static GameArt Create() => Create(null);
+
+    /// <summary>Paints everything, adding the milliseconds of each step to <paramref name="timings"/> when given.</summary>
+    internal static GameArt Create(List<(string Name, double Milliseconds)>? timings)
     {
         var people = new AtlasBuilder("atlas_characters", 2048);
         var ids = CharacterPainter.Queue(people);
         var peopleAtlas = people.Build();
+        timings?.AddRange(people.Timings);
         Sprite[] Pick(int part)
         {
             var result = new Sprite[Roster.Count];
@@ -72,7 +84,9 @@ public sealed class GameArt
         var iconIds = new int[ballCount];
         for (var i = 0; i < ballCount; i++)
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             var (game, icon) = BallPainter.Render(i);
+            timings?.Add(($"render ball {i}", System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds));
             ballBitmaps.Add(game);
             ballBitmaps.Add(icon);
             var ppu = BallPainter.GameSize / BallPainter.Diameter;
@@ -82,7 +96,18 @@ public sealed class GameArt
 
         var shineId = items.Add("ball_shine", BallPainter.GameSize, BallPainter.GameSize, BallPainter.GameSize / BallPainter.Diameter, new Vector2(0.5f, 0.5f), BallPainter.PaintShine);
 
+        var scenery = new AtlasBuilder("atlas_stadium", 2056);
+        var finishStadium = StadiumPainter.Queue(scenery, items);
         var itemAtlas = items.Build();
+        var sceneryAtlas = scenery.Build();
+        timings?.AddRange(items.Timings);
+        var interfaceAtlas = new AtlasBuilder("atlas_ui", 2048);
+        var finishUi = UiBuilder.Queue(interfaceAtlas);
+        var uiAtlas = interfaceAtlas.Build();
+        timings?.AddRange(interfaceAtlas.Timings);
+        var ui = finishUi(uiAtlas);
+        timings?.AddRange(scenery.Timings);
+        var stadium = finishStadium(sceneryAtlas, itemAtlas);
         foreach (var bitmap in ballBitmaps)
         {
             bitmap.Dispose();
@@ -99,6 +124,6 @@ public sealed class GameArt
             flags[i] = itemAtlas.Sprites[flagIds[i]];
         }
 
-        return new GameArt(characters, flags, balls, [peopleAtlas.Texture, itemAtlas.Texture]);
+        return new GameArt(characters, flags, balls, stadium, ui, [peopleAtlas.Texture, itemAtlas.Texture, sceneryAtlas.Texture, uiAtlas.Texture]);
     }
 }
