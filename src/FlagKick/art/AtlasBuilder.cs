@@ -1,0 +1,145 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using FlagKick.Platform.Graphics;
+using SkiaSharp;
+
+namespace FlagKick.Art;
+
+/// <summary>
+/// Collects pictures to paint, packs them into one texture (shelf packing, tallest first) and paints
+/// them all on one Skia surface, so the GPU sees a handful of textures instead of hundreds.
+/// </summary>
+internal sealed class AtlasBuilder
+{
+    private const int Padding = 2;
+    private readonly string name;
+    private readonly int maxWidth;
+    private readonly List<Entry> entries = [];
+
+    public AtlasBuilder(string name, int maxWidth = 2048)
+    {
+        this.name = name;
+        this.maxWidth = maxWidth;
+    }
+
+    /// <summary>
+    /// Queues a picture of <paramref name="width"/> × <paramref name="height"/> pixels; the painter
+    /// draws in the region's own pixel coordinates (origin top-left). <paramref name="pivot"/> is in
+    /// sprite terms, (0, 0) bottom-left. Opaque pictures may paint past their edges into the
+    /// padding, which keeps filtered edges from picking up transparent neighbours.
+    /// </summary>
+    public int Add(string spriteName, int width, int height, float pixelsPerUnit, Vector2 pivot, Action<SKCanvas> paint, bool opaque = false)
+    {
+        entries.Add(new Entry(spriteName, width, height, pixelsPerUnit, pivot, paint, opaque));
+        return entries.Count - 1;
+    }
+
+    /// <summary>Queues a picture whose pivot is given in pixels from its top-left corner.</summary>
+    public int AddAtPixel(string spriteName, int width, int height, float pixelsPerUnit, float pivotX, float pivotY, Action<SKCanvas> paint) =>
+        Add(spriteName, width, height, pixelsPerUnit, new Vector2(pivotX / width, 1f - pivotY / height), paint);
+
+    public int Count => entries.Count;
+
+    /// <summary>Milliseconds spent per picture and on the read-out of the last build (for the benchmark).</summary>
+    public List<(string Name, double Milliseconds)> Timings { get; } = [];
+
+    public Atlas Build()
+    {
+        var order = new int[entries.Count];
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
+        // Tallest first packs shelves tightly; the index breaks ties so the layout never depends on sort stability.
+        Array.Sort(order, (a, b) => entries[a].Height != entries[b].Height ? entries[b].Height.CompareTo(entries[a].Height) : a.CompareTo(b));
+
+        var places = new SKRectI[entries.Count];
+        int x = Padding, y = Padding, shelf = 0, width = 0;
+        foreach (var i in order)
+        {
+            var e = entries[i];
+            if (e.Width + 2 * Padding > maxWidth)
+            {
+                throw new InvalidOperationException($"'{e.Name}' is wider than atlas '{name}'.");
+            }
+
+            if (x + e.Width + Padding > maxWidth)
+            {
+                x = Padding;
+                y += shelf + Padding;
+                shelf = 0;
+            }
+
+            places[i] = new SKRectI(x, y, x + e.Width, y + e.Height);
+            x += e.Width + Padding;
+            shelf = Math.Max(shelf, e.Height);
+            width = Math.Max(width, x);
+        }
+
+        var height = y + shelf + Padding;
+        width = (width + 3) & ~3;
+        height = (height + 3) & ~3;
+
+        var pixels = new byte[width * height * 4];
+        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        long readStarted;
+        using (var surface = SKSurface.Create(premul))
+        {
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var e = entries[i];
+                var r = places[i];
+                canvas.Save();
+                var clip = e.Opaque ? SKRect.Inflate(r, Padding, Padding) : (SKRect)r;
+                canvas.ClipRect(clip);
+                canvas.Translate(r.Left, r.Top);
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                e.Paint(canvas);
+                canvas.Restore();
+                Timings.Add((e.Name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+            }
+
+            canvas.Flush();
+            readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            // Skia blends premultiplied; the engine draws straight alpha, so convert on the way out.
+            var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+            try
+            {
+                if (!surface.ReadPixels(straight, handle.AddrOfPinnedObject(), width * 4, 0, 0))
+                {
+                    throw new InvalidOperationException($"Could not read atlas '{name}'.");
+                }
+            }
+            finally
+            {
+                handle.Free();
+            }
+        }
+
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (!entries[i].Opaque)
+            {
+                AlphaBleed.Apply(pixels, width, height, SKRectI.Inflate(places[i], Padding, Padding));
+            }
+        }
+
+        Timings.Add(("(read-out)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
+        var texture = new Texture(name, width, height, pixels);
+        var sprites = new Sprite[entries.Count];
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            var r = places[i];
+            sprites[i] = new Sprite(e.Name, texture, e.PixelsPerUnit, e.Pivot, r.Left, r.Top, r.Width, r.Height);
+        }
+
+        return new Atlas(texture, sprites);
+    }
+
+    private sealed record Entry(string Name, int Width, int Height, float PixelsPerUnit, Vector2 Pivot, Action<SKCanvas> Paint, bool Opaque);
+}

@@ -1,0 +1,11 @@
+namespace FlagKick.Art;
+
+/// <summary>Brow shapes: they carry most of a cartoon face's attitude.</summary>
+internal enum Brow
+{
+    Determined,
+    Flat,
+    Raised,
+    Arched,
+    Thick,
+}

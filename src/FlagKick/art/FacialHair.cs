@@ -1,0 +1,11 @@
+namespace FlagKick.Art;
+
+/// <summary>Beard or moustache, if any.</summary>
+internal enum FacialHair
+{
+    None,
+    Stubble,
+    Beard,
+    Moustache,
+    Goatee,
+}

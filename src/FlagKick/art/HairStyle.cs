@@ -1,0 +1,18 @@
+namespace FlagKick.Art;
+
+/// <summary>Hair cuts; each gives a head its own silhouette.</summary>
+internal enum HairStyle
+{
+    Curly,
+    SidePart,
+    Quiff,
+    SlickBack,
+    Spiky,
+    FlatTop,
+    FrostedSpikes,
+    ManBun,
+    HighTop,
+    Mohawk,
+    Beanie,
+    LongCurls,
+}

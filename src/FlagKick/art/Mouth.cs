@@ -1,0 +1,12 @@
+namespace FlagKick.Art;
+
+/// <summary>Mouth and brow moods.</summary>
+internal enum Mouth
+{
+    Grin,
+    Smile,
+    Flat,
+    Smirk,
+    Shout,
+    ToothySmile,
+}

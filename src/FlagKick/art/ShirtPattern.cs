@@ -1,0 +1,12 @@
+namespace FlagKick.Art;
+
+/// <summary>The decoration across a shirt's front.</summary>
+internal enum ShirtPattern
+{
+    Plain,
+    VerticalStripes,
+    ChestBand,
+    Sash,
+    ShoulderBars,
+    Hoop,
+}
