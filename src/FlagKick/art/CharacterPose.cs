@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.art;
+namespace FlagKick.Art;
 
 /// <summary>
 /// The footballers' procedural animation: breathing at rest, a walk cycle driven by "move"

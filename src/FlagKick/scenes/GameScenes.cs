@@ -12,13 +12,14 @@ public static class GameScenes
     public const string Match = "test";
 
     /// <summary>Registers the builders of both scenes.</summary>
-    public static void Register(SceneManager scenes)
+    public static void Register(SceneManager scenes, MatchSceneOptions? match = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        var matchOptions = match ?? new MatchSceneOptions();
 
         // Stand-ins until the menu and match scenes are built: each holds one empty root object, so
         // a run can load and switch scenes end to end.
         scenes.Register(Menu, static scene => scene.CreateObject("menu_placeholder"));
-        scenes.Register(Match, static scene => scene.CreateObject("match_placeholder"));
+        scenes.Register(Match, scene => MatchScene.Build(scene, matchOptions));
     }
 }
