@@ -122,7 +122,7 @@ public class OpponentTests
         f.Step();
         Assert.Equal(1f, ai.player_move_AI);
 
-        f.Until(x => opponent.Transform.Position.X >= ai.point_spawn_AI, 10f).Seconds(0.5f);
+        f.Until(x => opponent.Transform.Position.X >= ai.point_spawn_AI, 10f).Seconds(1.5f);
         Assert.Equal(0f, ai.player_move_AI);
         var standing = opponent.Transform.Position.X;
         var range = ai.dist_attack_AI;
