@@ -110,7 +110,7 @@ internal static class BallPainter
 
         var n = new Vector3(u, v, MathF.Sqrt(1f - r2));
         var color = BallPatterns.Color(ball, Vector3.Transform(n, turn), front);
-        plain = color * (0.6f + 0.4f * MathF.Pow(n.Z, 0.55f));
+        plain = color * (0.6f + 0.4f * MathF.Sqrt(n.Z));
         lit = Lit(ball, color, n);
         return true;
     }
@@ -194,7 +194,12 @@ internal static class BallPainter
     private static Vector3 Lit(int ball, Vector3 color, Vector3 n)
     {
         var diffuse = MathF.Max(0f, Vector3.Dot(n, Light));
-        var spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, Half)), ball == 5 ? 18f : 42f);
+        // Whole powers by squaring: the specular lobe is computed for every sample.
+        var h = MathF.Max(0f, Vector3.Dot(n, Half));
+        var h2 = h * h;
+        var h16 = h2 * h2 * h2 * h2;
+        h16 *= h16;
+        var spec = ball == 5 ? h16 * h2 : h16 * h16 * h2 * h2 * h2 * h2 * h2;
         var shine = ball switch { 5 => 0.85f, 3 => 0.15f, 4 => 0.3f, _ => 0.45f };
         var ambient = ball == 4 ? 0.7f : 0.38f;
         var rim = 0.85f + 0.15f * n.Z;
