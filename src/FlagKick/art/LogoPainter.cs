@@ -10,7 +10,7 @@ internal static class LogoPainter
     public const int LogoHeight = 300;
     public const int RibbonWidth = 640;
     public const int RibbonHeight = 150;
-    public const int RibbonEnd = 120;
+    public const int RibbonEnd = 84;
 
     public static void Logo(SKCanvas c, SKBitmap ball)
     {
