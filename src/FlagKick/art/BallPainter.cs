@@ -199,11 +199,11 @@ internal static class BallPainter
         var h2 = h * h;
         var h16 = h2 * h2 * h2 * h2;
         h16 *= h16;
-        var spec = ball == 5 ? h16 * h2 : h16 * h16 * h2 * h2 * h2 * h2 * h2;
+        var highlight = ball == 5 ? h16 * h2 : h16 * h16 * h2 * h2 * h2 * h2 * h2;
         var shine = ball switch { 5 => 0.85f, 3 => 0.15f, 4 => 0.3f, _ => 0.45f };
         var ambient = ball == 4 ? 0.7f : 0.38f;
         var rim = 0.85f + 0.15f * n.Z;
-        return (color * (ambient + 0.72f * diffuse) * rim) + new Vector3(spec * shine);
+        return (color * (ambient + 0.72f * diffuse) * rim) + new Vector3(highlight * shine);
     }
 
     private static Quaternion Orientation(int ball)
