@@ -9,6 +9,7 @@ namespace FlagKick.Art;
 /// </summary>
 internal static class AlphaBleed
 {
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Apply(byte[] rgba, int width, int height, SKRectI region)
     {
         var x0 = Math.Max(region.Left, 0);
@@ -22,6 +23,16 @@ internal static class AlphaBleed
             {
                 var p = (row + x) * 4;
                 if (rgba[p + 3] != 0)
+                {
+                    continue;
+                }
+
+                // Most transparent pixels lie far from any shape: a look at the four sides settles them.
+                var left = x > x0 && rgba[p - 1] != 0;
+                var right = x < x1 - 1 && rgba[p + 7] != 0;
+                var up = y > y0 && rgba[p - width * 4 + 3] != 0;
+                var down = y < y1 - 1 && rgba[p + width * 4 + 3] != 0;
+                if (!(left || right || up || down))
                 {
                     continue;
                 }

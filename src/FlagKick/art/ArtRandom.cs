@@ -1,7 +1,7 @@
 namespace FlagKick.Art;
 
 /// <summary>
-/// The art's own fixed-seed generator (splitmix64): crowds, clouds and grass speckles come out the
+/// The art's own fixed-seed generator (splitmix64): crowds, clouds and grass blades come out the
 /// same on every run, so the painted atlases are byte-identical from start to start.
 /// </summary>
 internal sealed class ArtRandom

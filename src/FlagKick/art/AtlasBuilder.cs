@@ -105,21 +105,16 @@ internal sealed class AtlasBuilder
             canvas.Flush();
             readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             // Skia blends premultiplied; the engine draws straight alpha, so convert on the way out.
-            var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-            try
+            using var pixmap = surface.PeekPixels();
+            for (var row = 0; row < height; row++)
             {
-                if (!surface.ReadPixels(straight, handle.AddrOfPinnedObject(), width * 4, 0, 0))
-                {
-                    throw new InvalidOperationException($"Could not read atlas '{name}'.");
-                }
-            }
-            finally
-            {
-                handle.Free();
+                Marshal.Copy(pixmap.GetPixels() + row * pixmap.RowBytes, pixels, row * width * 4, width * 4);
             }
         }
 
+        Unpremultiply(pixels);
+        Timings.Add(("(read)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
+        readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < entries.Count; i++)
         {
             if (!entries[i].Opaque)
@@ -128,7 +123,7 @@ internal sealed class AtlasBuilder
             }
         }
 
-        Timings.Add(("(read-out)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
+        Timings.Add(("(bleed)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
         var texture = new Texture(name, width, height, pixels);
         var sprites = new Sprite[entries.Count];
         for (var i = 0; i < entries.Count; i++)
@@ -139,6 +134,28 @@ internal sealed class AtlasBuilder
         }
 
         return new Atlas(texture, sprites);
+    }
+
+    /// <summary>
+    /// Straightens premultiplied pixels in place. Only the anti-aliased edges change: opaque pixels
+    /// are the same either way and fully transparent ones are zero.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void Unpremultiply(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i];
+            if (a is 0 or 255)
+            {
+                continue;
+            }
+
+            var half = a / 2;
+            rgba[i - 3] = (byte)Math.Min(255, (rgba[i - 3] * 255 + half) / a);
+            rgba[i - 2] = (byte)Math.Min(255, (rgba[i - 2] * 255 + half) / a);
+            rgba[i - 1] = (byte)Math.Min(255, (rgba[i - 1] * 255 + half) / a);
+        }
     }
 
     private sealed record Entry(string Name, int Width, int Height, float PixelsPerUnit, Vector2 Pivot, Action<SKCanvas> Paint, bool Opaque);

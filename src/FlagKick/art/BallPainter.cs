@@ -35,43 +35,95 @@ internal static class BallPainter
         var center = size / 2f;
         var plain = new byte[size * size * 4];
         var lit = new byte[size * size * 4];
+
+        // One sample per pixel first; only where neighbours differ (seams, rim, sparkles) take four.
+        var centrePlain = new Vector3[size * size];
+        var centreLit = new Vector3[size * size];
+        var inside = new bool[size * size];
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
+                var i = y * size + x;
+                inside[i] = Sample(ball, turn, front, (x + 0.5f - center) / radius, (center - y - 0.5f) / radius, out centrePlain[i], out centreLit[i]);
+            }
+        }
+
+        var rimBand = 2.5f / radius;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var i = y * size + x;
+                var u = (x + 0.5f - center) / radius;
+                var v = (center - y - 0.5f) / radius;
+                var r = MathF.Sqrt(u * u + v * v);
+                if (r > 1f + rimBand)
+                {
+                    continue;
+                }
+
+                var smooth = r < 1f - rimBand && Similar(centrePlain, inside, i, x > 0 ? i - 1 : i) && Similar(centrePlain, inside, i, x < size - 1 ? i + 1 : i)
+                    && Similar(centrePlain, inside, i, y > 0 ? i - size : i) && Similar(centrePlain, inside, i, y < size - 1 ? i + size : i);
+                if (smooth)
+                {
+                    Store(plain, i * 4, centrePlain[i], 1f);
+                    Store(lit, i * 4, centreLit[i], 1f);
+                    continue;
+                }
+
                 var sumPlain = Vector3.Zero;
                 var sumLit = Vector3.Zero;
                 var hits = 0;
                 for (var s = 0; s < 4; s++)
                 {
-                    var u = (x + 0.25f + 0.5f * (s & 1) - center) / radius;
-                    var v = (center - (y + 0.25f + 0.5f * (s >> 1))) / radius;
-                    var r2 = u * u + v * v;
-                    if (r2 >= 1f)
+                    var su = (x + 0.25f + 0.5f * (s & 1) - center) / radius;
+                    var sv = (center - (y + 0.25f + 0.5f * (s >> 1))) / radius;
+                    if (Sample(ball, turn, front, su, sv, out var p, out var l))
                     {
-                        continue;
+                        sumPlain += p;
+                        sumLit += l;
+                        hits++;
                     }
-
-                    var n = new Vector3(u, v, MathF.Sqrt(1f - r2));
-                    var color = BallPatterns.Color(ball, Vector3.Transform(n, turn), front);
-                    sumPlain += color * (0.6f + 0.4f * MathF.Pow(n.Z, 0.55f));
-                    sumLit += Lit(ball, color, n);
-                    hits++;
                 }
 
-                if (hits == 0)
+                if (hits > 0)
                 {
-                    continue;
+                    Store(plain, i * 4, sumPlain / hits, hits / 4f);
+                    Store(lit, i * 4, sumLit / hits, hits / 4f);
                 }
-
-                var a = hits / 4f;
-                var i = (y * size + x) * 4;
-                Store(plain, i, sumPlain / hits, a);
-                Store(lit, i, sumLit / hits, a);
             }
         }
 
         return (ToBitmap(plain, size), ToBitmap(lit, size));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Sample(int ball, Quaternion turn, Vector3 front, float u, float v, out Vector3 plain, out Vector3 lit)
+    {
+        var r2 = u * u + v * v;
+        if (r2 >= 1f)
+        {
+            plain = lit = Vector3.Zero;
+            return false;
+        }
+
+        var n = new Vector3(u, v, MathF.Sqrt(1f - r2));
+        var color = BallPatterns.Color(ball, Vector3.Transform(n, turn), front);
+        plain = color * (0.6f + 0.4f * MathF.Sqrt(n.Z));
+        lit = Lit(ball, color, n);
+        return true;
+    }
+
+    private static bool Similar(Vector3[] colors, bool[] inside, int a, int b)
+    {
+        if (inside[a] != inside[b])
+        {
+            return false;
+        }
+
+        var d = Vector3.Abs(colors[a] - colors[b]);
+        return d.X + d.Y + d.Z < 0.09f;
     }
 
     private static void Store(byte[] bytes, int i, Vector3 color, float alpha)
@@ -142,11 +194,16 @@ internal static class BallPainter
     private static Vector3 Lit(int ball, Vector3 color, Vector3 n)
     {
         var diffuse = MathF.Max(0f, Vector3.Dot(n, Light));
-        var spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, Half)), ball == 5 ? 18f : 42f);
+        // Whole powers by squaring: the specular lobe is computed for every sample.
+        var h = MathF.Max(0f, Vector3.Dot(n, Half));
+        var h2 = h * h;
+        var h16 = h2 * h2 * h2 * h2;
+        h16 *= h16;
+        var highlight = ball == 5 ? h16 * h2 : h16 * h16 * h2 * h2 * h2 * h2 * h2;
         var shine = ball switch { 5 => 0.85f, 3 => 0.15f, 4 => 0.3f, _ => 0.45f };
         var ambient = ball == 4 ? 0.7f : 0.38f;
         var rim = 0.85f + 0.15f * n.Z;
-        return (color * (ambient + 0.72f * diffuse) * rim) + new Vector3(spec * shine);
+        return (color * (ambient + 0.72f * diffuse) * rim) + new Vector3(highlight * shine);
     }
 
     private static Quaternion Orientation(int ball)

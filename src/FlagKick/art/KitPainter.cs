@@ -82,7 +82,12 @@ internal static class KitPainter
             c.DrawRect(-0.3f, -0.085f, 0.6f, 0.035f, hem);
         }
 
-        Number(c, k, -0.065f, -0.31f, 0.15f);
+        // A crest rather than a number: the figure is mirrored to face left, and digits would read backwards.
+        c.Save();
+        c.Translate(-0.045f, -0.27f);
+        c.Scale(0.85f);
+        ChestCrest(c, k, 0f, 0f);
+        c.Restore();
 
         // The big head's shadow across the top of the chest, and a side shade toward the back.
         using (var shade = new SKPaint { IsAntialias = true, Color = new SKColor(10, 8, 30, 80), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.03f) })
@@ -186,14 +191,45 @@ internal static class KitPainter
         c.DrawPath(star, starFill);
     }
 
-    private static void Number(SKCanvas c, TeamKit k, float cx, float top, float height)
+    private static void ChestCrest(SKCanvas c, TeamKit k, float x, float y)
     {
-        var width = StrokeFont.Measure(k.Number, height);
-        var x = cx - width / 2;
-        using var edge = Palette.Stroke(k.NumberEdge, height * 0.3f);
-        StrokeFont.Draw(c, k.Number, x, top, height, edge);
-        using var face = Palette.Stroke(k.NumberColor, height * 0.16f);
-        StrokeFont.Draw(c, k.Number, x, top, height, face);
+        using var shield = Path(b =>
+        {
+            b.MoveTo(x - 0.07f, y - 0.075f);
+            b.QuadTo(x, y - 0.095f, x + 0.07f, y - 0.075f);
+            b.LineTo(x + 0.07f, y + 0.01f);
+            b.QuadTo(x + 0.065f, y + 0.065f, x, y + 0.095f);
+            b.QuadTo(x - 0.065f, y + 0.065f, x - 0.07f, y + 0.01f);
+            b.Close();
+        });
+        using (var fill = Vertical(y - 0.09f, y + 0.1f, Lighten(k.CrestColor, 0.15f), Darken(k.CrestColor, 0.15f)))
+        {
+            c.DrawPath(shield, fill);
+        }
+
+        c.Save();
+        c.ClipPath(shield, antialias: true);
+        using (var half = Fill(k.CrestEdge.WithAlpha(220)))
+        {
+            c.DrawRect(x, y - 0.1f, 0.08f, 0.2f, half);
+        }
+
+        using (var band = Fill(k.Trim))
+        {
+            c.DrawRect(x - 0.08f, y - 0.035f, 0.16f, 0.03f, band);
+        }
+
+        c.Restore();
+        using (var rim = Palette.Stroke(Ink, 0.014f))
+        {
+            c.DrawPath(shield, rim);
+        }
+
+        using var star = Star(x, y + 0.035f, 0.032f, 0.014f);
+        using var starFill = Fill(Hex(0xFFD23F));
+        FillAndOutline(c, star, starFill, Darken(Hex(0xFFD23F), 0.5f), 0.006f);
+        using var topStar = Star(x, y - 0.12f, 0.02f, 0.009f);
+        c.DrawPath(topStar, starFill);
     }
 
     public static void Arm(SKCanvas c, TeamKit k, SKColor skin)

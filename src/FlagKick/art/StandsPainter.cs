@@ -77,6 +77,8 @@ internal static class StandsPainter
         using var seat = Fill(Hex(0x2F5FA8));
         using var stair = Fill(Hex(0x7A8296));
         using var stairEdge = Fill(Hex(0x9AA2B4));
+        using var fanFill = Fill(SKColors.White);
+        using var fanStroke = Palette.Stroke(SKColors.White, 1f);
         for (var r = 0; r < rows; r++)
         {
             var baseline = top + (r + 1) * rowHeight;
@@ -96,7 +98,7 @@ internal static class StandsPainter
                     continue;
                 }
 
-                Fan(c, rng, x, baseline, s);
+                Fan(c, rng, fanFill, fanStroke, x, baseline, s);
             }
         }
 
@@ -125,61 +127,68 @@ internal static class StandsPainter
         return local < 22 || local > StairSpacing - 22;
     }
 
-    private static void Fan(SKCanvas c, ArtRandom rng, float x, float baseline, float s)
+    private static readonly SKColor[] Plain =
+    [
+        Hex(0x3B3F4A), Hex(0xE8E8E8), Hex(0x7A2E2E), Hex(0x2E4A7A), Hex(0x5A6B3A),
+    ];
+
+    /// <summary>One fan: a few flat shapes through two shared paints, since a stand holds well over a thousand.</summary>
+    private static void Fan(SKCanvas c, ArtRandom rng, SKPaint fill, SKPaint stroke, float x, float baseline, float s)
     {
         var kit = Roster.Kits[rng.Range(0, Roster.Count)];
         var roll = rng.NextFloat();
-        var shirt = roll < 0.55f ? kit.Shirt : roll < 0.75f ? kit.Shorts : Hex(rng.Pick(new uint[] { 0x3B3F4A, 0xE8E8E8, 0x7A2E2E, 0x2E4A7A, 0x5A6B3A }));
+        var shirt = roll < 0.55f ? kit.Shirt : roll < 0.75f ? kit.Shorts : rng.Pick(Plain);
         var skin = rng.Pick(Skins);
-        var lift = rng.Range(-2f, 2f) * s;
-        var y = baseline + lift;
+        var y = baseline + rng.Range(-2f, 2f) * s;
 
-        var armsUp = rng.NextFloat() < 0.22f;
-        using var arm = Palette.Stroke(Darken(shirt, 0.1f), 3.2f * s);
-        using var skinPaint = Fill(skin);
-        if (armsUp)
+        if (rng.NextFloat() < 0.22f)
         {
             var spread = rng.Range(2f, 5f) * s;
-            c.DrawLine(x - 5 * s, y - 12 * s, x - 6 * s - spread, y - 27 * s, arm);
-            c.DrawLine(x + 5 * s, y - 12 * s, x + 6 * s + spread, y - 27 * s, arm);
-            c.DrawCircle(x - 6 * s - spread, y - 28 * s, 2.2f * s, skinPaint);
-            c.DrawCircle(x + 6 * s + spread, y - 28 * s, 2.2f * s, skinPaint);
+            stroke.Color = Darken(shirt, 0.1f);
+            stroke.StrokeWidth = 3.2f * s;
+            c.DrawLine(x - 5 * s, y - 12 * s, x - 6 * s - spread, y - 27 * s, stroke);
+            c.DrawLine(x + 5 * s, y - 12 * s, x + 6 * s + spread, y - 27 * s, stroke);
+            fill.Color = skin;
+            c.DrawCircle(x - 6 * s - spread, y - 28 * s, 2.2f * s, fill);
+            c.DrawCircle(x + 6 * s + spread, y - 28 * s, 2.2f * s, fill);
         }
 
-        using (var body = Vertical(y - 15 * s, y, Lighten(shirt, 0.12f), Darken(shirt, 0.25f)))
-        {
-            c.DrawRoundRect(x - 7 * s, y - 15 * s, 14 * s, 16 * s, 4.5f * s, 4.5f * s, body);
-        }
+        fill.Color = Darken(shirt, 0.22f);
+        c.DrawRoundRect(x - 7 * s, y - 15 * s, 14 * s, 16 * s, 4.5f * s, 4.5f * s, fill);
+        fill.Color = shirt;
+        c.DrawRoundRect(x - 7 * s, y - 15 * s, 12.5f * s, 11 * s, 4.5f * s, 4.5f * s, fill);
 
         if (rng.NextFloat() < 0.18f)
         {
-            using var scarf = Fill(kit.Trim);
-            c.DrawRect(x - 7 * s, y - 14 * s, 14 * s, 3 * s, scarf);
+            fill.Color = kit.Trim;
+            c.DrawRect(x - 7 * s, y - 14 * s, 14 * s, 3 * s, fill);
         }
 
-        c.DrawCircle(x, y - 19.5f * s, 5.4f * s, skinPaint);
+        fill.Color = skin;
+        c.DrawCircle(x, y - 19.5f * s, 5.4f * s, fill);
         var hairRoll = rng.NextFloat();
         if (hairRoll < 0.75f)
         {
-            using var hair = Fill(rng.Pick(HairColors));
-            c.DrawArc(new SKRect(x - 5.6f * s, y - 25.3f * s, x + 5.6f * s, y - 14f * s), 180, 180, true, hair);
+            fill.Color = rng.Pick(HairColors);
+            c.DrawArc(new SKRect(x - 5.6f * s, y - 25.3f * s, x + 5.6f * s, y - 14f * s), 180, 180, true, fill);
         }
         else if (hairRoll < 0.88f)
         {
-            using var cap = Fill(kit.Shirt);
-            c.DrawArc(new SKRect(x - 5.8f * s, y - 25.6f * s, x + 5.8f * s, y - 16f * s), 180, 180, true, cap);
-            c.DrawRect(x - 1 * s, y - 21.5f * s, 8 * s, 1.6f * s, cap);
+            fill.Color = kit.Shirt;
+            c.DrawArc(new SKRect(x - 5.8f * s, y - 25.6f * s, x + 5.8f * s, y - 16f * s), 180, 180, true, fill);
+            c.DrawRect(x - 1 * s, y - 21.5f * s, 8 * s, 1.6f * s, fill);
         }
 
         if (rng.NextFloat() < 0.025f)
         {
             // Now and then a waved flag.
-            using var pole = Palette.Stroke(Hex(0xDADADA), 1.2f * s);
-            c.DrawLine(x + 6 * s, y - 10 * s, x + 8 * s, y - 40 * s, pole);
-            using var cloth = Fill(kit.Shirt);
-            using var band = Fill(kit.Trim);
-            c.DrawRect(x + 8 * s, y - 40 * s, 18 * s, 12 * s, cloth);
-            c.DrawRect(x + 8 * s, y - 36 * s, 18 * s, 4 * s, band);
+            stroke.Color = Hex(0xDADADA);
+            stroke.StrokeWidth = 1.2f * s;
+            c.DrawLine(x + 6 * s, y - 10 * s, x + 8 * s, y - 40 * s, stroke);
+            fill.Color = kit.Shirt;
+            c.DrawRect(x + 8 * s, y - 40 * s, 18 * s, 12 * s, fill);
+            fill.Color = kit.Trim;
+            c.DrawRect(x + 8 * s, y - 36 * s, 18 * s, 4 * s, fill);
         }
     }
 

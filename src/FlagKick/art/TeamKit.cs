@@ -16,6 +16,5 @@ internal sealed record TeamKit(
     SKColor SockBand,
     SKColor Boots,
     SKColor BootAccent,
-    string Number,
-    SKColor NumberColor,
-    SKColor NumberEdge);
+    SKColor CrestColor,
+    SKColor CrestEdge);

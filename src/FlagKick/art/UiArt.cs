@@ -1,6 +1,11 @@
+using FlagKick.Platform.Graphics;
+
 namespace FlagKick.Art;
 
-/// <summary>The interface style: panels, buttons, icons, touch controls and the scoreboard.</summary>
+/// <summary>
+/// The interface style: panels, buttons, icons, touch controls, the scoreboard, the title logo
+/// (1024 × 300 px) and a ribbon banner for headings (stretch its middle only).
+/// </summary>
 public sealed record UiArt(
     NineSlice Panel,
     NineSlice PanelDark,
@@ -8,4 +13,6 @@ public sealed record UiArt(
     ButtonColorSet<RoundButtonFaces> RoundButtons,
     UiIcons Icons,
     TouchControlArt Controls,
-    Scoreboard Scoreboard);
+    Scoreboard Scoreboard,
+    Sprite Logo,
+    NineSlice Ribbon);

@@ -48,10 +48,15 @@ internal static class UiBuilder
             }
         }
 
+        var (plainBall, litBall) = BallPainter.Render(0);
+        plainBall.Dispose();
+        var logo = atlas.Add("logo", LogoPainter.LogoWidth, LogoPainter.LogoHeight, ppu, Middle, c => LogoPainter.Logo(c, litBall));
+        var ribbon = atlas.Add("ribbon", LogoPainter.RibbonWidth, LogoPainter.RibbonHeight, ppu, Middle, LogoPainter.Ribbon);
         var plate = atlas.Add("scoreboard", UiPainter.PlateWidth, UiPainter.PlateHeight, ppu, new Vector2(0.5f, 1f), UiPainter.Plate);
 
         return built =>
         {
+            litBall.Dispose();
             var s = built.Sprites;
             NineSlice Slice(int id, int border) => new(s[id], border, border, border, border);
             ButtonFaces Button(int color) => new(Slice(buttons[color, 0], UiPainter.ButtonBorder), Slice(buttons[color, 1], UiPainter.ButtonBorder), Slice(buttons[color, 2], UiPainter.ButtonBorder));
@@ -70,7 +75,9 @@ internal static class UiBuilder
                 new ButtonColorSet<RoundButtonFaces>(Round(0), Round(1), Round(2), Round(3)),
                 new UiIcons(icons, s[coin], s[star], s[starEmpty]),
                 new TouchControlArt(Control(0), Control(1), Control(2), Control(3)),
-                new Scoreboard(s[plate]));
+                new Scoreboard(s[plate]),
+                s[logo],
+                new NineSlice(s[ribbon], LogoPainter.RibbonEnd, LogoPainter.RibbonHeight / 2 - 1, LogoPainter.RibbonEnd, LogoPainter.RibbonHeight / 2 - 1));
         };
     }
 }

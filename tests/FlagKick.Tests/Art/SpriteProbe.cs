@@ -69,7 +69,7 @@ internal static class SpriteProbe
         list.AddRange(st.KickBurst);
         list.AddRange([st.CharacterShadow, st.BallShadow, st.Trail]);
         var ui = art.Ui;
-        list.AddRange([ui.Panel.Sprite, ui.PanelDark.Sprite, ui.Scoreboard.Plate, ui.Icons.Coin, ui.Icons.Star, ui.Icons.StarEmpty]);
+        list.AddRange([ui.Panel.Sprite, ui.PanelDark.Sprite, ui.Scoreboard.Plate, ui.Logo, ui.Ribbon.Sprite, ui.Icons.Coin, ui.Icons.Star, ui.Icons.StarEmpty]);
         list.AddRange(ui.Icons.ByName.Values);
         foreach (var b in new[] { ui.Buttons.Green, ui.Buttons.Blue, ui.Buttons.Orange, ui.Buttons.Red })
         {
