@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// Gives fully transparent pixels next to a shape the shape's colour (alpha stays 0). Bilinear

@@ -1,4 +1,4 @@
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// The art's own fixed-seed generator (splitmix64): crowds, clouds and grass blades come out the

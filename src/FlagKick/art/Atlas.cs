@@ -1,6 +1,6 @@
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>One packed texture and its sprites, in the order they were queued.</summary>
 internal sealed record Atlas(Texture Texture, Sprite[] Sprites);

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using FlagKick.Platform.Graphics;
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// Collects pictures to paint, packs them into one texture (shelf packing, tallest first) and paints

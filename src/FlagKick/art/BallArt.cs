@@ -1,6 +1,6 @@
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// The balls of the ball shop, by ball number (0 the classic black-and-white ball). The match

@@ -2,9 +2,9 @@ using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
-using static FlagKick.Art.Palette;
+using static FlagKick.art.Palette;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// Ray-casts each ball per pixel (2 × 2 samples): the surface pattern, then either a shading that

@@ -1,4 +1,4 @@
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Brow shapes: they carry most of a cartoon face's attitude.</summary>
 internal enum Brow

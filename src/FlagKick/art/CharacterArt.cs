@@ -1,6 +1,6 @@
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// The twelve footballers' part sprites, each array indexed by character index (0 Brazil …

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Queues the six part sprites of every character on an atlas.</summary>
 internal static class CharacterPainter

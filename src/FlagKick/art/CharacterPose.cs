@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// The footballers' procedural animation: breathing at rest, a walk cycle driven by "move"

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// The layout of the six part renderers of a figure. The root is the point on the ground below

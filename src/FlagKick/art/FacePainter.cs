@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
-using static FlagKick.Art.Shapes;
+using static FlagKick.art.Palette;
+using static FlagKick.art.Shapes;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Eyes, brows, nose, mouth and beards of a head looking right, in the head's meters.</summary>
 internal static class FacePainter

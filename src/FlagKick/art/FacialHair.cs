@@ -1,4 +1,4 @@
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Beard or moustache, if any.</summary>
 internal enum FacialHair

@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
-using static FlagKick.Art.Shapes;
+using static FlagKick.art.Palette;
+using static FlagKick.art.Shapes;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>The three flags with emblems drawn in detail: Brazil's globe, Portugal's and Spain's arms.</summary>
 internal static class FlagEmblems

@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
-using static FlagKick.Art.Shapes;
+using static FlagKick.art.Palette;
+using static FlagKick.art.Shapes;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// Paints the twelve team flags (3:2, simplified but true to the real ones) with rounded corners,

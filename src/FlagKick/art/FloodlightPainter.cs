@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
+using static FlagKick.art.Palette;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>A floodlight mast with its lamp bank, glowing faintly against the afternoon sky.</summary>
 internal static class FloodlightPainter

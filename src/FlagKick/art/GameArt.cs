@@ -2,7 +2,7 @@ using System.Numerics;
 using FlagKick.Platform.Graphics;
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// All of the game's pictures, painted once at start-up into a few atlases: the twelve

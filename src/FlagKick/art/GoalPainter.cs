@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
+using static FlagKick.art.Palette;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// A goal seen from the side, in two layers so players can stand inside it: the back layer (far

@@ -1,4 +1,4 @@
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Hair cuts; each gives a head its own silhouette.</summary>
 internal enum HairStyle

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Everything that makes one footballer's head his own.</summary>
 internal sealed record HeadStyle(

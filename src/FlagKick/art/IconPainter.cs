@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
-using static FlagKick.Art.Shapes;
+using static FlagKick.art.Palette;
+using static FlagKick.art.Shapes;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// Interface icons drawn from code on a 128-pixel square: white glyphs (tint them freely) and the

@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
-using static FlagKick.Art.Shapes;
+using static FlagKick.art.Palette;
+using static FlagKick.art.Shapes;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// Paints the kit-coloured parts in meters around their joint (y down): the torso with shorts

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
+using static FlagKick.art.Palette;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>The game's title lettering and a ribbon banner for headings.</summary>
 internal static class LogoPainter

@@ -1,4 +1,4 @@
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Mouth and brow moods.</summary>
 internal enum Mouth

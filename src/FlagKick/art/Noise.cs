@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Hash-based value noise in 3D; no tables, so it is the same on every run.</summary>
 internal static class Noise

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Colour arithmetic shared by the painters.</summary>
 internal static class Palette

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// Where one body-part renderer sits on a figure: its local position (meters, relative to the

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
+using static FlagKick.art.Palette;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>The twelve footballers: kit and face of each, by character index.</summary>
 internal static class Roster

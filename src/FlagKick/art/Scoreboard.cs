@@ -1,6 +1,6 @@
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// The HUD scoreboard plate (760 × 150 px) and its wells, in the plate's own pixels: the two

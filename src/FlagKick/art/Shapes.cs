@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Path building blocks for the painters (angles in degrees, y down).</summary>
 internal static class Shapes

@@ -1,4 +1,4 @@
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>The decoration across a shirt's front.</summary>
 internal enum ShirtPattern

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
+using static FlagKick.art.Palette;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>The sky behind the stadium: a clear afternoon gradient, sun glow and soft clouds.</summary>
 internal static class SkyPainter

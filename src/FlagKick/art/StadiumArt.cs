@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// The match scenery for a camera centred on (0, 0) showing about 19.2 × 10.8 m: sky, floodlights,

@@ -2,7 +2,7 @@ using System.Numerics;
 using FlagKick.Platform.Graphics;
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Queues the scenery and effects on their atlases and gathers them into a <see cref="StadiumArt"/>.</summary>
 internal static class StadiumPainter

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
+using static FlagKick.art.Palette;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// The main stand behind the pitch: a roof edge, an upper and a lower tier full of fans (seeded,

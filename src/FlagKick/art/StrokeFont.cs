@@ -1,7 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// A small stroked display face (digits and capitals) for shirt numbers and advertising boards.

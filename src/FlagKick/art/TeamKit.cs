@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>How a team's kit is cut and coloured.</summary>
 internal sealed record TeamKit(

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Queues the interface pictures on an atlas and gathers them into a <see cref="UiArt"/>.</summary>
 internal static class UiBuilder

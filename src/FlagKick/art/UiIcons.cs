@@ -1,6 +1,6 @@
 using FlagKick.Platform.Graphics;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>
 /// Interface icons, 128 px each, pivot at the centre. The glyphs are white so they can be tinted;

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static FlagKick.Art.Palette;
+using static FlagKick.art.Palette;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Panels, buttons, the on-screen controls and the scoreboard plate.</summary>
 internal static class UiPainter

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FlagKick.Art;
+using FlagKick.art;
 using FlagKick.match;
 using FlagKick.Platform.Audio;
 using FlagKick.Platform.Core;
@@ -46,6 +46,13 @@ public static class MatchBall
         renderer.Sprite = balls.Balls[0];
         renderer.Size = new Vector2(Radius * 2f, Radius * 2f);
         renderer.SortingOrder = 30;
+
+        var shine = go.CreateChild("shine");
+        var shineRenderer = shine.AddComponent<SpriteRenderer>();
+        shineRenderer.Sprite = balls.Shine;
+        shineRenderer.Size = new Vector2(Radius * 2f, Radius * 2f);
+        shineRenderer.SortingOrder = 31;
+        shine.AddComponent<KeepUpright>();
 
         var player = go.AddComponent<AudioPlayer>();
         player.Volume = 0.8f;

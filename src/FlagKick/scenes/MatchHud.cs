@@ -1,5 +1,5 @@
 using System.Numerics;
-using FlagKick.Art;
+using FlagKick.art;
 using FlagKick.match;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FlagKick.Art;
+using FlagKick.art;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Physics;

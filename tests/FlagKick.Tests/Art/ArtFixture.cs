@@ -1,4 +1,4 @@
-using FlagKick.Art;
+using FlagKick.art;
 
 namespace FlagKick.Tests.Art;
 

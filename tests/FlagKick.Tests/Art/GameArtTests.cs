@@ -1,4 +1,4 @@
-using FlagKick.Art;
+using FlagKick.art;
 using FlagKick.Platform.Graphics;
 using Xunit.Abstractions;
 

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using FlagKick.Art;
+using FlagKick.art;
 using FlagKick.Platform.Graphics;
 
 namespace FlagKick.Tests.Art;

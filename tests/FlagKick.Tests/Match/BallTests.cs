@@ -22,7 +22,7 @@ public class BallTests
         var f = MatchFixture.Start(MatchFixture.Dt, setup);
         var ball = f.Director.ball.GetComponent<ball>()!;
         var shown = ball.GetComponent<SpriteRenderer>()!.Sprite;
-        var template = FlagKick.Art.GameArt.Shared.Balls.Balls[0];
+        var template = FlagKick.art.GameArt.Shared.Balls.Balls[0];
         Assert.Same(expected < 0 ? template : ball.sprite_ball[expected], shown);
         Assert.True(ball.sprite_ball.Length >= 8);
     }

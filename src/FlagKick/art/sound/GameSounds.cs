@@ -1,6 +1,6 @@
 using FlagKick.Platform.Audio;
 
-namespace FlagKick.Art;
+namespace FlagKick.art;
 
 /// <summary>Stand-in until the synthesized sounds land: every clip is silent.</summary>
 public sealed class GameSounds
