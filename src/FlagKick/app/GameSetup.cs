@@ -1,3 +1,4 @@
+using FlagKick.localization;
 using FlagKick.scenes;
 
 namespace FlagKick.app;
@@ -17,6 +18,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(launch);
         GameScenes.Register(launch.Engine.Scenes);
+        launch.TextsDump = static run => TextDump.ToJson(run.Engine.Prefs);
 
         var log = launch.Engine.Log;
         if (launch.Options.Autoplay)

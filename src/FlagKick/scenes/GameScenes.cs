@@ -18,7 +18,7 @@ public static class GameScenes
 
         // Stand-ins until the menu and match scenes are built: each holds one empty root object, so
         // a run can load and switch scenes end to end.
-        scenes.Register(Menu, static scene => scene.CreateObject("menu_placeholder"));
+        scenes.Register(Menu, MenuScene.Build);
         scenes.Register(Match, static scene => scene.CreateObject("match_placeholder"));
     }
 }
