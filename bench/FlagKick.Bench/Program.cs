@@ -36,8 +36,14 @@ public static class Program
             }
         }
 
-        Report("frame_alloc_bytes_per_frame", FrameAllocation(withScript: false));
-        Report("frame_alloc_bytes_per_frame_with_script", FrameAllocation(withScript: true));
+        Report("frame_alloc_bytes_per_frame", FrameAllocation(BenchScene.Name, withScript: false));
+        Report("frame_alloc_bytes_per_frame_with_script", FrameAllocation(BenchScene.Name, withScript: true));
+
+        // Aether's time-of-impact pass, run each step for every contact of a dynamic body with a
+        // static body or a bullet, builds a distance proxy per shape that copies the shape's
+        // vertices into a new list (about 70 bytes per such pair and step). That cost belongs to the
+        // physics library, so it has a figure of its own and the engine's figures above stay 0.
+        Report("frame_alloc_bytes_per_frame_physics", FrameAllocation(BenchScene.ContactName, withScript: false));
         if (full)
         {
             Report("frame_ns_mean", FrameTime(20_000));
@@ -48,18 +54,19 @@ public static class Program
         return 0;
     }
 
-    private static HeadlessHost NewHost()
+    private static HeadlessHost NewHost(string scene = BenchScene.Name)
     {
         var host = new HeadlessHost(new MemoryPreferenceStore(), new SeededRandom(1), new NullLog());
         host.Engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
-        host.Load(BenchScene.Name);
+        host.Engine.Scenes.Register(BenchScene.ContactName, BenchScene.BuildWithContacts);
+        host.Load(scene);
         return host;
     }
 
     /// <summary>Bytes allocated on this thread per frame, over <see cref="MeasuredFrames"/> frames after a warm-up (expected 0).</summary>
-    private static double FrameAllocation(bool withScript)
+    private static double FrameAllocation(string scene, bool withScript)
     {
-        var host = NewHost();
+        var host = NewHost(scene);
         var script = withScript
             ? InputScript.Parse("0 press right\n0 key down d\n1 pointer down 960 540\n3 key down space\n3.1 key up space\n1000 release right\n")
             : null;
@@ -84,7 +91,8 @@ public static class Program
 
     private static double FrameTime(int frames)
     {
-        var host = NewHost();
+        // Timed with the bodies in contact, as in a match.
+        var host = NewHost(BenchScene.ContactName);
         host.Step(2_000);
         var watch = Stopwatch.StartNew();
         host.Step(frames);

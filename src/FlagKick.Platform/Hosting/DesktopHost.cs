@@ -1,3 +1,5 @@
+using FlagKick.Platform.Audio;
+using FlagKick.Platform.Device;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.UI;
 using Raylib_cs;
@@ -12,7 +14,9 @@ namespace FlagKick.Platform.Hosting;
 /// letterboxed 1920 × 1080 canvas, the world's drawables by sorting order through the running
 /// scene's first live <see cref="Camera2D"/>, then the UI tree. F11 and Alt+Enter toggle borderless
 /// fullscreen. Losing focus or minimising reports an application pause to the game, and coming back
-/// reports the resume.
+/// reports the resume. While the window is open, sound plays through raylib's audio device (silently
+/// timed when there is none), links open in the system's opener, and raylib's own warnings go to
+/// the engine's log instead of standard output.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -42,6 +46,20 @@ public sealed class DesktopHost
         this.hasDisplay = hasDisplay;
     }
 
+    /// <summary>The one line printed when no window can be opened because there is no display.</summary>
+    public const string NoDisplayMessage = DesktopDisplay.MissingMessage;
+
+    /// <summary>
+    /// Whether a window can be opened: always on Windows and macOS, elsewhere when
+    /// <paramref name="environment"/> gives DISPLAY or WAYLAND_DISPLAY. Callers that carry their own
+    /// view of the environment ask this before building a host.
+    /// </summary>
+    public static bool HasDisplay(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        return DesktopDisplay.IsAvailable(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(), environment);
+    }
+
     /// <summary>Where the one-line "no display" message goes (standard error unless a test replaces it).</summary>
     internal TextWriter ErrorOutput { get; set; } = Console.Error;
 
@@ -58,7 +76,7 @@ public sealed class DesktopHost
             return 1;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        DesktopHostLog.Install(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
@@ -83,6 +101,7 @@ public sealed class DesktopHost
             backend.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
+            DesktopHostLog.Remove();
         }
 
         return exitCode;
@@ -94,7 +113,7 @@ public sealed class DesktopHost
         var input = new DesktopInput();
         var away = false;
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && (options.KeepRunning is not { } keepRunning || keepRunning()))
         {
             var letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (input.Read(engine.Input.Feed, letterbox))
@@ -118,6 +137,7 @@ public sealed class DesktopHost
             var dt = options.FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, options.MaxFrameTime);
             options.BeforeFrame?.Invoke(engine, dt);
             engine.Frame(dt);
+            options.AfterFrame?.Invoke(engine);
             frames++;
             var last = options.FrameLimit > 0 && frames >= options.FrameLimit;
 
@@ -175,15 +195,15 @@ public sealed class DesktopHost
 
     // ---- Audio back end -------------------------------------------------------------------------
     // The one place where the desktop audio back end is started (window open, before the first
-    // frame) and stopped (before the window closes). Until it exists the game runs silent and every
-    // audio call is a no-op.
+    // frame) and stopped (before the window closes). Without a sound device the back end times its
+    // voices silently, so the game runs the same either way.
     private void StartAudio()
     {
-        _ = engine;
+        engine.Audio.UseBackend(new RaylibAudioBackend(engine.Log));
+
+        // A desktop opens store and web links in the system's opener, unless a caller installed its own.
+        engine.Device.Launcher ??= DeviceServices.StartProcess;
     }
 
-    private void StopAudio()
-    {
-        _ = engine;
-    }
+    private void StopAudio() => engine.Audio.Shutdown();
 }

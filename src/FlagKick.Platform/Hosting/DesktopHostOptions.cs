@@ -25,6 +25,18 @@ public sealed class DesktopHostOptions
     /// </summary>
     public Action<GameEngine, float>? BeforeFrame { get; init; }
 
+    /// <summary>
+    /// Called each frame right after <c>engine.Frame(dt)</c> and before drawing: where a run counts
+    /// its frames and writes per-frame records.
+    /// </summary>
+    public Action<GameEngine>? AfterFrame { get; init; }
+
+    /// <summary>
+    /// Asked before each frame; false closes the window and ends <see cref="DesktopHost.Run"/> as
+    /// closing it would (a stop asked for by a signal, a run that has done its work). Null keeps going.
+    /// </summary>
+    public Func<bool>? KeepRunning { get; init; }
+
     /// <summary>The font texts are drawn with; null is the built-in font.</summary>
     public FontSource? Font { get; init; }
 

@@ -17,17 +17,18 @@ public static class CommandLine
                                   (default: $FLAGKICK_DATA, else the platform's data folder)
           --seed N                seed of the random source (default: taken from the clock, and logged)
           --scene menu|test       the first scene (default: menu)
-          --windowed              play in a window
-          --fullscreen            play fullscreen
+          --windowed              play in a 1280x720 window (the default)
+          --fullscreen            play borderless fullscreen (F11 or Alt+Enter toggles)
           --headless              no window and no audio; frames run at a fixed time step
           --frames N              stop after N frames (default: run until ended)
-          --dt SECONDS            frame time of a headless run, above 0 and at most 1 (default: 1/60)
+          --dt SECONDS            frame time of a headless or --screenshot run, above 0 and at most 1
+                                  (default: 1/60)
           --autoplay              a built-in bot plays the human's side
-          --screenshot FILE.png   save the window's picture after --frames frames, then exit
+          --screenshot FILE.png   save the window's picture after --frames frames (needed), then exit
           --script FILE           replay the timed input events in FILE
           --trace FILE.csv        write one row per frame of the match to FILE.csv
           --dump-prefs            at exit, print the saved progress as one JSON line
-          --dump-texts            print the texts of the stored language as one JSON line
+          --dump-texts            at exit, print the texts of the stored language as one JSON line
           --help                  print this help
 
         exit status: 0 done, 1 no window could be opened, 2 bad arguments, 70 the game failed (see the log)
@@ -124,6 +125,13 @@ public static class CommandLine
         if (options.Headless && options.Screenshot is not null)
         {
             error = "--screenshot needs the window, so it cannot be used with --headless";
+            return false;
+        }
+
+        if (options.Screenshot is not null && options.Frames is not > 0)
+        {
+            // The picture is taken of the last frame, so the run must know which frame that is.
+            error = "--screenshot needs --frames N (at least 1): the picture is of the last frame";
             return false;
         }
 

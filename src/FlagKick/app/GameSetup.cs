@@ -1,3 +1,5 @@
+using FlagKick.localization;
+using FlagKick.match;
 using FlagKick.scenes;
 
 namespace FlagKick.app;
@@ -6,27 +8,28 @@ namespace FlagKick.app;
 public static class GameSetup
 {
     /// <summary>
-    /// Registers the scenes and wires the options that need game code: <c>--autoplay</c> (a bot
-    /// writing the human's inputs in <see cref="GameLaunch.FrameStarting"/>, or a component the
-    /// match scene adds when <see cref="LaunchOptions.Autoplay"/> is set), <c>--trace</c> (a row per
-    /// match frame in <see cref="GameLaunch.FrameEnded"/>, the file closed in
-    /// <see cref="GameLaunch.Exiting"/>) and <c>--dump-texts</c> (<see cref="GameLaunch.TextsDump"/>).
-    /// Options without their feature yet are reported once in the log.
+    /// Registers the scenes and wires the options that need game code: <c>--autoplay</c> (every
+    /// match scene gets the bot on the human's side), <c>--trace</c> (one CSV file for the run, a
+    /// row per match frame, closed in <see cref="GameLaunch.Exiting"/>) and <c>--dump-texts</c>
+    /// (<see cref="GameLaunch.TextsDump"/>).
     /// </summary>
     public static void Configure(GameLaunch launch)
     {
         ArgumentNullException.ThrowIfNull(launch);
-        GameScenes.Register(launch.Engine.Scenes);
-
-        var log = launch.Engine.Log;
-        if (launch.Options.Autoplay)
+        MatchTraceWriter? trace = null;
+        if (launch.Options.Trace is { } path)
         {
-            log.Warn("flagkick: --autoplay has no match bot in this build yet; the human side gets no input from it");
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            trace = new MatchTraceWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16));
+            launch.Exiting += _ => trace.Dispose();
         }
 
-        if (launch.Options.Trace is not null)
-        {
-            log.Warn("flagkick: --trace has no match rows in this build yet; no file is written");
-        }
+        GameScenes.Register(launch.Engine.Scenes, new MatchSceneOptions { Autoplay = launch.Options.Autoplay, Trace = trace });
+        launch.TextsDump = static run => TextDump.ToJson(run.Engine.Prefs);
     }
 }

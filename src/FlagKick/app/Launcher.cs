@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using FlagKick.localization;
+using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Input;
 
@@ -123,22 +125,73 @@ public sealed class Launcher
     }
 
     /// <summary>
-    /// The desktop host's run. To be filled where the window exists: open the services as
-    /// <see cref="RunHeadless"/> does (<c>LaunchServices.Open</c>), build the desktop host with
-    /// them and <see cref="LaunchOptions.Windowed"/>/<see cref="LaunchOptions.Fullscreen"/>, make a
-    /// <see cref="GameLaunch"/>, call the same set-up hook, load <see cref="LaunchOptions.Scene"/>,
-    /// drive <see cref="GameLaunch.BeforeFrame"/>/<see cref="GameLaunch.AfterFrame"/> around each
-    /// frame (the script's input goes on top of the devices' after they are read), save
-    /// <see cref="LaunchOptions.Screenshot"/> once <see cref="GameLaunch.ShouldContinue"/> turns
-    /// false, and end with <c>Finish</c>. Without a display it reports so and returns
-    /// <see cref="ExitNoWindow"/>.
+    /// The windowed run: without a display it prints one line and returns <see cref="ExitNoWindow"/>
+    /// before anything is opened. Otherwise it opens the services as <see cref="RunHeadless"/> does,
+    /// sets the game up, loads <see cref="LaunchOptions.Scene"/> and runs the desktop host with the
+    /// interface font, the replay script on top of the devices and the run's frame hooks around each
+    /// frame, until the window is closed, <c>--frames</c> frames have run (then
+    /// <see cref="LaunchOptions.Screenshot"/> is saved) or a signal asks for the end; then the store's
+    /// last flush and the dumps. A screenshot that cannot be written gives <see cref="ExitNoWindow"/>.
     /// </summary>
     public int RunDesktop(LaunchOptions options, InputScript? script)
     {
         ArgumentNullException.ThrowIfNull(options);
-        _ = script;
-        stderr.WriteLine("flagkick: the desktop window is not available in this build");
-        return ExitNoWindow;
+        if (!DesktopHost.HasDisplay(env))
+        {
+            stderr.WriteLine(DesktopHost.NoDisplayMessage);
+            return ExitNoWindow;
+        }
+
+        using var services = LaunchServices.Open(options, env);
+        var engine = new GameEngine(new EngineOptions { Prefs = services.Prefs, Random = services.Random, Log = services.Log });
+        var launch = new GameLaunch(options, engine, services.DataFolder, stdout, script);
+        services.Log.Info(
+            $"flagkick: desktop run of scene {options.Scene}, seed {services.Seed}, " +
+            $"{(options.Frames is long n ? n + " frames" : "until closed")}, data folder {services.DataFolder}");
+
+        int hostStatus;
+        var signals = StopOnSignals(launch);
+        try
+        {
+            configure(launch);
+            engine.Scenes.LoadImmediately(options.Scene);
+            var host = new DesktopHost(engine, DesktopOptions(launch));
+            hostStatus = host.Run();
+        }
+        catch (Exception e)
+        {
+            services.Log.Error($"flagkick: the game failed in frame {launch.FramesRun + 1}: {e}");
+            Finish(launch, services, printDumps: false);
+            return ExitFailure;
+        }
+        finally
+        {
+            foreach (var s in signals)
+            {
+                s.Dispose();
+            }
+        }
+
+        var status = Finish(launch, services, printDumps: true);
+        return status == ExitOk && hostStatus != 0 ? ExitNoWindow : status;
+    }
+
+    private static DesktopHostOptions DesktopOptions(GameLaunch launch)
+    {
+        var options = launch.Options;
+        return new DesktopHostOptions
+        {
+            Fullscreen = options.Fullscreen,
+            FrameLimit = options.Frames is long n ? (int)Math.Min(n, int.MaxValue) : 0,
+            ScreenshotPath = options.Screenshot,
+
+            // A picture of frame N shows the same moment on every machine only with a fixed frame time.
+            FixedFrameTime = options.Screenshot is null ? null : (float)options.FrameTime,
+            Font = FontSource.FromFile(UiFont.FullPath, UiFont.GetCodepoints()),
+            BeforeFrame = (_, dt) => launch.BeforeFrame(dt),
+            AfterFrame = _ => launch.AfterFrame(),
+            KeepRunning = () => launch.ShouldContinue,
+        };
     }
 
     private int Finish(GameLaunch launch, LaunchServices services, bool printDumps)

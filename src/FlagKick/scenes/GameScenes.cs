@@ -17,9 +17,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(scenes);
         var matchOptions = match ?? new MatchSceneOptions();
 
-        // Stand-ins until the menu and match scenes are built: each holds one empty root object, so
-        // a run can load and switch scenes end to end.
-        scenes.Register(Menu, static scene => scene.CreateObject("menu_placeholder"));
+        scenes.Register(Menu, MenuScene.Build);
         scenes.Register(Match, scene => MatchScene.Build(scene, matchOptions));
     }
 }

@@ -50,6 +50,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot 'shot.jpg' is not a .png file name", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot 'dir/.png' is not a .png file name", "--screenshot", "dir/.png")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--headless is given more than once", "--headless", "--headless")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--script needs a value", "--script")]

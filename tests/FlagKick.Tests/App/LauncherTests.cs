@@ -1,11 +1,14 @@
 using System.Text.Json;
 using FlagKick.app;
+using FlagKick.scenes;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Input;
 using FlagKick.Tests.Prefs;
 
 namespace FlagKick.Tests.App;
 
+// The menu scene wakes the language component, which writes the shared text tables.
+[Collection("GameStatics")]
 public sealed class LauncherTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -118,18 +121,9 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_path_reports_that_no_window_is_available_and_exits_1()
-    {
-        var status = Run(GameSetup.Configure, "--windowed", "--data-dir", folder.Path);
-
-        Assert.Equal(1, status);
-        Assert.StartsWith("flagkick: the desktop window is not available", stderr.ToString(), StringComparison.Ordinal);
-    }
-
-    [Fact]
     public void Dump_texts_uses_the_registered_dump_and_fails_with_1_without_one()
     {
-        Assert.Equal(1, Run(GameSetup.Configure, "--headless", "--frames", "0", "--data-dir", folder.Path, "--dump-texts"));
+        Assert.Equal(1, Run(launch => GameScenes.Register(launch.Engine.Scenes), "--headless", "--frames", "0", "--data-dir", folder.Path, "--dump-texts"));
         Assert.Contains("--dump-texts", stderr.ToString(), StringComparison.Ordinal);
 
         stdout.GetStringBuilder().Clear();
@@ -143,6 +137,34 @@ public sealed class LauncherTests : IDisposable
 
         Assert.Equal(0, status);
         Assert.Equal(["""{"version":1,"int":{},"float":{}}""", """{"language":0}"""], stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
+    }
+
+    [Theory]
+    [InlineData(null, 0, "en", "GOAL!")]
+    [InlineData(6, 6, "zh-CN", "进球！")]
+    [InlineData(9, 9, "ko", "골!")]
+    public void Dump_texts_of_a_menu_run_prints_one_line_with_the_five_tables_of_the_stored_language(int? stored, int language, string code, string goal)
+    {
+        if (stored is int index)
+        {
+            File.WriteAllText(folder.File("prefs.json"), "{\"version\":1,\"int\":{\"language_game\":" + index + "},\"float\":{}}");
+        }
+
+        var status = Run(GameSetup.Configure, "--headless", "--scene", "menu", "--frames", "10", "--data-dir", folder.Path, "--dump-texts");
+
+        Assert.Equal(0, status);
+        var line = Assert.Single(stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var dump = JsonDocument.Parse(line);
+        var root = dump.RootElement;
+        Assert.Equal(language, root.GetProperty("language").GetInt32());
+        Assert.Equal(code, root.GetProperty("code").GetString());
+        foreach (var (table, count) in new[] { ("text_pred_menu", 12), ("text_select_player", 4), ("text_start_match", 2), ("text_cup", 3), ("text_match", 9) })
+        {
+            var entries = root.GetProperty(table).EnumerateArray().Select(e => e.GetString()).ToArray();
+            Assert.Equal(count, entries.Length);
+            Assert.All(entries, text => Assert.False(string.IsNullOrWhiteSpace(text), $"{table} has an empty entry"));
+        }
+        Assert.Equal(goal, root.GetProperty("text_match")[1].GetString());
     }
 
     private static void WithCountingScene(GameLaunch launch)
