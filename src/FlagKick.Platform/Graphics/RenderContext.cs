@@ -26,6 +26,9 @@ internal sealed class RenderContext
     /// <summary>Window pixels per canvas pixel.</summary>
     public float CanvasScale => Letterbox.Scale;
 
+    /// <summary>The draw-time scale of the node being drawn (<see cref="UI.UiNode.Scale"/>).</summary>
+    public float NodeScale { get; set; } = 1f;
+
     /// <summary>Maps a world point to window pixels.</summary>
     public Vector2 WorldToWindow(Vector2 world) => Letterbox.CanvasToWindow(View.WorldToCanvas(world));
 

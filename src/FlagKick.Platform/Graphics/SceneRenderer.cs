@@ -151,6 +151,14 @@ internal sealed class SceneRenderer
         }
 
         var windowRect = context.CanvasToWindow(canvasRect);
+        var scale = go.GetComponent<UiNode>()?.Scale ?? 1f;
+        if (scale != 1f)
+        {
+            var center = windowRect.Center;
+            windowRect = new Rect(center.X - (windowRect.Width * scale * 0.5f), center.Y - (windowRect.Height * scale * 0.5f), windowRect.Width * scale, windowRect.Height * scale);
+        }
+
+        context.NodeScale = scale;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is UiGraphic g && g.Enabled && !g.IsRemoved)
@@ -158,5 +166,7 @@ internal sealed class SceneRenderer
                 g.Draw(context, windowRect, tint);
             }
         }
+
+        context.NodeScale = 1f;
     }
 }

@@ -37,6 +37,12 @@ public sealed class UiNode : Component
     /// <summary>Size in canvas pixels on pinned axes; added to the anchor span on stretched axes.</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// A draw-time zoom of this node's own graphics about the centre of its rectangle (1 = as laid
+    /// out). It changes neither the layout nor hit-testing, so an animation can pulse a caption freely.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Whether the pointer can hit this node (and so reach its handlers, or be blocked by it).</summary>
     public bool RaycastTarget { get; set; }
 

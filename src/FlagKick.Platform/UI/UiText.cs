@@ -93,6 +93,6 @@ public sealed class UiText : UiGraphic
             return;
         }
 
-        context.Backend.DrawText(this, rect, context.CanvasScale, color);
+        context.Backend.DrawText(this, rect, context.CanvasScale * context.NodeScale, color);
     }
 }

@@ -20,9 +20,12 @@ public static class MatchHud
         BuildTopPanel(canvas, director, art);
         BuildControls(canvas, director, art);
 
-        director.text_time_to_start = UiKit.Caption(canvas, "text_time_to_start", UiAnchor.Center, new Vector2(0f, -90f), new Vector2(1600f, 260f), 150f, "3");
+        // The countdown lives in the top panel: when the final whistle hides the panel, the
+        // countdown (which the director re-shows while a countdown is pending) stays hidden with it.
+        director.text_time_to_start = UiKit.Caption(director.top_panel, "text_time_to_start", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(1600f, 300f), 190f, "3");
         director.text_time_to_start.OutlineWidth = 10f;
         director.text_time_to_start.Color = new Color(255, 236, 120);
+        director.text_time_to_start.GameObject.AddComponent<UiTextPop>();
 
         // Hidden at load, so the first frame freezes the field for the opening countdown just as
         // every kick-off does.
@@ -82,19 +85,19 @@ public static class MatchHud
         var panel = UiKit.Screen(canvas, "Panel_control");
         director.Panel_control = panel;
         var controls = art.Controls;
-        Control(panel, "control_left", UiAnchor.BottomLeft, new Vector2(60f, -60f), controls.Left, VirtualJoystick.TypeControl.Left);
-        Control(panel, "control_right", UiAnchor.BottomLeft, new Vector2(310f, -60f), controls.Right, VirtualJoystick.TypeControl.Right);
-        Control(panel, "control_kick", UiAnchor.BottomRight, new Vector2(-310f, -60f), controls.Kick, VirtualJoystick.TypeControl.Kick);
-        Control(panel, "control_jump", UiAnchor.BottomRight, new Vector2(-60f, -60f), controls.Jump, VirtualJoystick.TypeControl.Jump);
+        Control(panel, "control_left", UiAnchor.BottomLeft, new Vector2(48f, -28f), controls.Left, VirtualJoystick.TypeControl.Left);
+        Control(panel, "control_right", UiAnchor.BottomLeft, new Vector2(268f, -28f), controls.Right, VirtualJoystick.TypeControl.Right);
+        Control(panel, "control_kick", UiAnchor.BottomRight, new Vector2(-268f, -28f), controls.Kick, VirtualJoystick.TypeControl.Kick);
+        Control(panel, "control_jump", UiAnchor.BottomRight, new Vector2(-48f, -28f), controls.Jump, VirtualJoystick.TypeControl.Jump);
     }
 
     private static void Control(GameObject panel, string name, UiAnchor anchor, Vector2 position, ControlFaces faces, VirtualJoystick.TypeControl type)
     {
-        var node = UiNode.Create(panel, name, anchor, position, new Vector2(220f, 220f));
+        var node = UiNode.Create(panel, name, anchor, position, new Vector2(190f, 190f));
         node.RaycastTarget = true;
         var image = node.GameObject.AddComponent<UiImage>();
         image.Sprite = faces.Normal;
-        image.Color = new Color(255, 255, 255, 200);
+        image.Color = new Color(255, 255, 255, 170);
         var control = node.GameObject.AddComponent<VirtualJoystick>();
         control.PlayerControl = type;
         control.normal_face = faces.Normal;
@@ -123,9 +126,13 @@ public static class MatchHud
 
         director.text_info_finish = UiKit.Caption(card, "text_info_finish", UiAnchor.Top, new Vector2(0f, 34f), new Vector2(1000f, 120f), 96f);
         director.text_info_finish.Color = new Color(255, 222, 90);
+        director.text_info_finish.GameObject.AddComponent<UiTextPop>().Duration = 0.6f;
         director.finish_flag_left = UiKit.Picture(card, "finish_flag_left", UiAnchor.Top, new Vector2(-330f, 180f), new Vector2(240f, 160f), null);
         director.finish_flag_right = UiKit.Picture(card, "finish_flag_right", UiAnchor.Top, new Vector2(330f, 180f), new Vector2(240f, 160f), null);
         director.text_finish_score = UiKit.Caption(card, "text_finish_score", UiAnchor.Top, new Vector2(0f, 170f), new Vector2(360f, 180f), 140f, "0:0");
+        var scorePop = director.text_finish_score.GameObject.AddComponent<UiTextPop>();
+        scorePop.Duration = 0.8f;
+        scorePop.StartScale = 2.4f;
 
         var info = new UiText[3];
         var add = new UiText[3];
