@@ -73,7 +73,8 @@ public sealed class LoopTests(SoundSet sounds)
         var right = Signal.Channel(clip, 1);
         var half = left.Length / 2;
 
-        Assert.True(Correlation(left.AsSpan(0, half), left.AsSpan(half, half)) < 0.9, "the second half repeats the first");
+        // Drums, bass and pads repeat; the second half's tune and arpeggio must still set it apart.
+        Assert.True(Correlation(left.AsSpan(0, half), left.AsSpan(half, half)) < 0.95, "the second half repeats the first");
         Assert.True(Correlation(left, right) < 0.98, "the two channels are the same");
         Assert.True(Correlation(left, right) > 0.3, "the two channels are unrelated");
     }

@@ -35,7 +35,7 @@ internal static class CrowdSounds
 
         for (var v = 0; v < 3; v++)
         {
-            var whoop = new Shout(dice.Range(380f, 560f), 1.6f, dice.Range(0.45f, 0.6f), 0.05f, 0.2f, Variant(Vowel.Oo, dice), 0.2f, 0.35f);
+            var whoop = new Shout(dice.Range(380f, 560f), 1.6f, dice.Range(0.45f, 0.6f), 0.05f, 0.2f, Vowel.Oo, 0.2f, 0.35f);
             choir.Add(dice.Range(0.35f, 1.3f), whoop, dice);
         }
 
@@ -66,7 +66,7 @@ internal static class CrowdSounds
                 dice.Range(0.8f, 1.45f),
                 dice.Range(0.06f, 0.15f),
                 dice.Range(0.4f, 0.7f),
-                Variant(GroanVowels[dice.Index(GroanVowels.Length)], dice),
+                GroanVowels[dice.Index(GroanVowels.Length)],
                 dice.Range(0.2f, 0.35f),
                 dice.Range(0.3f, 0.6f));
             choir.Add(dice.Range(0.03f, 0.18f), groan, dice);
@@ -117,12 +117,7 @@ internal static class CrowdSounds
         }
 
         choir.MixInto(bed);
-
-        // Far voices lose their edge across the pitch.
-        LoopMix.Filter(bed, BiquadFilter.LowPass(2400f, 0.7f, sampleRate));
-
         CrowdSynth.AddApplause(bed, 0.2f, seconds - 0.2f, 2.5f, 0.05f, dice, sampleRate);
-        LoopMix.Filter(bed, OnePoleFilter.HighPass(18f, sampleRate));
         return bed;
     }
 
@@ -199,12 +194,12 @@ internal static class CrowdSounds
             length,
             dice.Range(0.04f, 0.12f),
             dice.Range(0.3f, 0.7f) * Math.Min(1f, length),
-            Variant(CheerVowels[dice.Index(CheerVowels.Length)], dice),
+            CheerVowels[dice.Index(CheerVowels.Length)],
             dice.Range(0.15f, 0.35f),
             level);
     }
 
-    /// <summary>The vowel from a larger or a smaller throat, so a choir's voices do not all share one timbre.</summary>
+    /// <summary>The vowel from a larger or a smaller throat, so the chatter's voices do not all share one timbre.</summary>
     private static Vowel Variant(Vowel vowel, SoundDice dice) => vowel.Scaled(dice.Unit() < 0.5f ? 0.95f : 1.05f);
 
     /// <summary>Roar level over time: a burst, a swell to full voice, then it dies away.</summary>

@@ -105,7 +105,7 @@ internal static class MatchTune
 
                 // Echoes a dotted eighth apart, bouncing left and right and dying away.
                 var echo = 0.1f;
-                for (var k = 1; k <= 4; k++)
+                for (var k = 1; k <= 3; k++)
                 {
                     mix.AddMono(at + (k * 3 * step), note, echo, k % 2 == 1 ? -0.8f : 0.8f);
                     echo *= 0.38f;

@@ -118,7 +118,6 @@ internal static class SynthVoices
         foreach (var channel in new[] { left, right })
         {
             BufferOps.Run(channel, BiquadFilter.LowPass(2100f, 0.7f, sampleRate));
-            BufferOps.Run(channel, BiquadFilter.HighPass(180f, 0.7f, sampleRate));
             for (var i = 0; i < length; i++)
             {
                 channel[i] *= Gate(i / (float)sampleRate, hold, 0.07f, Release);
