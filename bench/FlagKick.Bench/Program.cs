@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using FlagKick.art;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Input;
 using FlagKick.Platform.Prefs;
@@ -49,6 +50,9 @@ public static class Program
             Report("frame_ns_mean", FrameTime(20_000));
             Report("prefs_flush_us_200_keys", PrefsFlush(200));
             Report("prefs_load_us_200_keys", PrefsLoad(200));
+            var (first, again) = SoundGeneration();
+            Report("sounds_generate_ms_first", first);
+            Report("sounds_generate_ms_again", again);
         }
 
         return 0;
@@ -97,6 +101,23 @@ public static class Program
         var watch = Stopwatch.StartNew();
         host.Step(frames);
         return watch.Elapsed.TotalNanoseconds / frames;
+    }
+
+    /// <summary>Milliseconds to synthesize every game sound: the first time in the process (code still to compile), then the best of three.</summary>
+    private static (double First, double Again) SoundGeneration()
+    {
+        var watch = Stopwatch.StartNew();
+        _ = new GameSounds();
+        var first = watch.Elapsed.TotalMilliseconds;
+        var again = double.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            watch.Restart();
+            _ = new GameSounds();
+            again = Math.Min(again, watch.Elapsed.TotalMilliseconds);
+        }
+
+        return (first, again);
     }
 
     private static double PrefsFlush(int keys)

@@ -87,6 +87,14 @@ public static class MatchScene
         musicPlayer.PlayOnEnable = true;
         director.music_game = music;
 
+        // The crowd murmurs under everything; goal roars and groans rise out of it.
+        var crowd = scene.CreateObject("crowd_ambience");
+        var crowdPlayer = crowd.AddComponent<AudioPlayer>();
+        crowdPlayer.Clip = sounds.CrowdAmbience;
+        crowdPlayer.Loop = true;
+        crowdPlayer.Volume = 0.45f;
+        crowdPlayer.PlayOnEnable = true;
+
         var canvas = scene.CreateObject("canvas");
         canvas.AddComponent<UiNode>().Fill();
         MatchHud.Build(canvas, director, art.Ui);

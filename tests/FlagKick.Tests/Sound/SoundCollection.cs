@@ -1,0 +1,8 @@
+namespace FlagKick.Tests.Sound;
+
+/// <summary>The sound tests share one pair of generations: making them is the slow part.</summary>
+[CollectionDefinition(Name)]
+public sealed class SoundCollection : ICollectionFixture<SoundSet>
+{
+    public const string Name = "game sounds";
+}
