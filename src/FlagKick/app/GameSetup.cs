@@ -1,3 +1,4 @@
+using FlagKick.art;
 using FlagKick.localization;
 using FlagKick.match;
 using FlagKick.scenes;
@@ -30,6 +31,11 @@ public static class GameSetup
         }
 
         GameScenes.Register(launch.Engine.Scenes, new MatchSceneOptions { Autoplay = launch.Options.Autoplay, Trace = trace });
+
+        // Pictures and sounds are painted and synthesized once per run; start both on worker
+        // threads now, so they are ready (or nearly) by the time a scene first asks for them.
+        _ = Task.Run(static () => GameArt.Shared);
+        _ = Task.Run(static () => GameSounds.Shared);
         launch.TextsDump = static run => TextDump.ToJson(run.Engine.Prefs);
     }
 }
