@@ -1,6 +1,6 @@
 namespace FlagKick.Tests.Sound;
 
-/// <summary>The sound tests share one pair of generations: making them is the slow part.</summary>
+/// <summary>The sound tests share one pair of generations: making them is what takes the time.</summary>
 [CollectionDefinition(Name)]
 public sealed class SoundCollection : ICollectionFixture<SoundSet>
 {

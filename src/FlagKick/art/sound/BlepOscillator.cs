@@ -26,12 +26,15 @@ internal struct BlepOscillator
         return value;
     }
 
-    /// <summary>The next pulse value, high for <paramref name="width"/> of each cycle.</summary>
+    /// <summary>
+    /// The next pulse value, high for <paramref name="width"/> of each cycle, shifted so it
+    /// averages zero whatever its width (a narrow pulse would otherwise carry an offset).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextPulse(float increment, float width = 0.5f)
     {
         var t = phase;
-        var value = t < width ? 1f : -1f;
+        var value = (t < width ? 1f : -1f) + 1f - (2f * width);
         value += Blep(t, increment);
         var fall = t - width;
         value -= Blep(fall < 0f ? fall + 1f : fall, increment);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using FlagKick.Platform.Audio.Synthesis;
 
@@ -28,12 +29,20 @@ internal static class BufferOps
         }
     }
 
-    /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="destination"/> (the same length or longer).</summary>
+    /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="destination"/>, as far as the shorter reaches.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<float> destination, ReadOnlySpan<float> source, float gain)
     {
         var count = Math.Min(destination.Length, source.Length);
-        for (var i = 0; i < count; i++)
+        var lanes = Vector<float>.Count;
+        var i = 0;
+        for (; i <= count - lanes; i += lanes)
+        {
+            var target = destination.Slice(i, lanes);
+            (new Vector<float>(target) + (new Vector<float>(source.Slice(i, lanes)) * gain)).CopyTo(target);
+        }
+
+        for (; i < count; i++)
         {
             destination[i] += source[i] * gain;
         }
@@ -42,10 +51,23 @@ internal static class BufferOps
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
-        var peak = 0f;
-        for (var i = 0; i < samples.Length; i++)
+        var lanes = Vector<float>.Count;
+        var wide = Vector<float>.Zero;
+        var i = 0;
+        for (; i <= samples.Length - lanes; i += lanes)
         {
-            peak = Math.Max(peak, Math.Abs(samples[i]));
+            wide = Vector.Max(wide, Vector.Abs(new Vector<float>(samples.Slice(i, lanes))));
+        }
+
+        var peak = 0f;
+        for (var l = 0; l < lanes; l++)
+        {
+            peak = MathF.Max(peak, wide[l]);
+        }
+
+        for (; i < samples.Length; i++)
+        {
+            peak = MathF.Max(peak, MathF.Abs(samples[i]));
         }
 
         return peak;
@@ -61,34 +83,55 @@ internal static class BufferOps
             return;
         }
 
-        var gain = peak / current;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] *= gain;
-        }
+        Scale(samples, peak / current);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(Span<float> samples, float gain)
     {
-        for (var i = 0; i < samples.Length; i++)
+        var lanes = Vector<float>.Count;
+        var i = 0;
+        for (; i <= samples.Length - lanes; i += lanes)
+        {
+            var slice = samples.Slice(i, lanes);
+            (new Vector<float>(slice) * gain).CopyTo(slice);
+        }
+
+        for (; i < samples.Length; i++)
         {
             samples[i] *= gain;
         }
     }
 
     /// <summary>
-    /// Gentle saturation: a rational curve that follows tanh closely up to 3 (where it reaches 1)
-    /// and costs one division. The master bus scales the result back to the level it wants.
+    /// Sets the peak to <paramref name="peak"/> while rounding off the loudest moments: samples
+    /// above 60 % of the old peak bend smoothly towards a flat top at 80 % of it, so a rare
+    /// coincidence of kick, clap and bass no longer sets the level of the whole loop.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Saturate(float sample, float drive) => Curve(sample * drive);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Curve(float x)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void LimitTo(Span<float> samples, float peak)
     {
-        x = Math.Clamp(x, -3f, 3f);
-        var x2 = x * x;
-        return x * (27f + x2) / (27f + (9f * x2));
+        var current = Peak(samples);
+        if (!(current > 0f))
+        {
+            return;
+        }
+
+        var knee = 0.6f * current;
+        var range = current - knee;
+        var gain = peak / (knee + (0.5f * range));
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var x = samples[i];
+            var size = MathF.Abs(x);
+            if (size > knee)
+            {
+                var u = (size - knee) / range;
+                size = knee + (range * u * (1f - (0.5f * u)));
+                x = MathF.CopySign(size, x);
+            }
+
+            samples[i] = x * gain;
+        }
     }
 }

@@ -21,7 +21,7 @@ internal static class CrowdSynth
     /// cheaper than a band-limited one.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void AddSource(float[] bus, int start, in Shout shout, bool wrap, SoundDice dice, int sampleRate)
+    public static void AddSource(Span<float> bus, int start, in Shout shout, bool wrap, SoundDice dice, int sampleRate)
     {
         // Pitch, wavering and loudness move slowly, so they are worked out once per block of
         // samples; only the buzz and the breath are made sample by sample.

@@ -129,41 +129,9 @@ internal static class MatchTune
             }
         }
 
-        var loudest = Master(mix.Samples, sampleRate);
-        BufferOps.Scale(mix.Samples, peak / loudest);
+        // Every instrument is centred on zero, so the bus needs no filter: only the final level.
+        BufferOps.LimitTo(mix.Samples, peak);
         return mix.Samples;
-    }
-
-    /// <summary>
-    /// The master bus: a high-pass well below the bass takes out any offset (started from the
-    /// loop's end, so the seam stays smooth), then gentle saturation rounds the kick's peaks.
-    /// Returns the peak it leaves, for the final gain.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Master(float[] stereo, int sampleRate)
-    {
-        const float Drive = 1.2f;
-        var left = OnePoleFilter.HighPass(30f, sampleRate);
-        var right = OnePoleFilter.HighPass(30f, sampleRate);
-        for (var i = Math.Max(0, stereo.Length - 32768); i < stereo.Length; i += 2)
-        {
-            left.Process(stereo[i]);
-            right.Process(stereo[i + 1]);
-        }
-
-        var high = 0f;
-        var low = 0f;
-        for (var i = 0; i < stereo.Length; i += 2)
-        {
-            var l = BufferOps.Saturate(left.Process(stereo[i]), Drive);
-            var r = BufferOps.Saturate(right.Process(stereo[i + 1]), Drive);
-            stereo[i] = l;
-            stereo[i + 1] = r;
-            high = MathF.Max(high, MathF.Max(l, r));
-            low = MathF.Min(low, MathF.Min(l, r));
-        }
-
-        return MathF.Max(high, -low);
     }
 
     /// <summary>One beat of the pumping of side-chained electro pop: pulled down on the kick, swelling back before the next.</summary>

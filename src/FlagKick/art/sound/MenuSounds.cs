@@ -56,21 +56,18 @@ internal static class MenuSounds
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddBell(Span<float> destination, int start, float pitch, float level, float decay, int sampleRate)
     {
-        // Partials of a small bright bell: the octave and an inharmonic shimmer above it.
-        ReadOnlySpan<float> ratios = [1f, 2f, 2.76f, 4.07f];
-        ReadOnlySpan<float> gains = [1f, 0.35f, 0.22f, 0.08f];
-        ReadOnlySpan<float> decays = [1f, 0.7f, 0.45f, 0.3f];
+        // Partials of a small bright bell: the octave and an inharmonic shimmer above it, the
+        // higher ones dying sooner.
+        var fundamental = new DampedSine(pitch, decay, 1f, sampleRate);
+        var octave = new DampedSine(pitch * 2f, decay * 0.7f, 0.35f, sampleRate);
+        var shimmer = new DampedSine(pitch * 2.76f, decay * 0.45f, 0.22f, sampleRate);
+        var glint = new DampedSine(pitch * 4.07f, decay * 0.3f, 0.08f, sampleRate);
         var length = Math.Min(destination.Length - start, SampleMix.Frames(decay * 6f, sampleRate));
+        var attack = 0.002f * sampleRate;
         for (var i = 0; i < length; i++)
         {
-            var t = i / (float)sampleRate;
-            var onset = Math.Min(1f, t / 0.002f);
-            var value = 0f;
-            for (var p = 0; p < ratios.Length; p++)
-            {
-                value += gains[p] * MathF.Sin(2f * MathF.PI * pitch * ratios[p] * t) * MathF.Exp(-t / (decay * decays[p]));
-            }
-
+            var onset = Math.Min(1f, i / attack);
+            var value = fundamental.Next() + octave.Next() + shimmer.Next() + glint.Next();
             destination[start + i] += level * onset * value;
         }
     }
@@ -78,14 +75,16 @@ internal static class MenuSounds
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddClink(Span<float> destination, int start, float pitch, float level, SoundDice dice, int sampleRate)
     {
-        var detune = dice.Range(1.31f, 1.52f);
+        // A coin's few strong, unrelated partials.
+        var first = new DampedSine(pitch, 0.018f, 1f, sampleRate);
+        var second = new DampedSine(pitch * dice.Range(1.31f, 1.52f), 0.018f, 0.6f, sampleRate);
+        var third = new DampedSine(pitch * 2.17f, 0.018f, 0.3f, sampleRate);
         var length = Math.Min(destination.Length - start, SampleMix.Frames(0.09, sampleRate));
+        var attack = 0.0008f * sampleRate;
         for (var i = 0; i < length; i++)
         {
-            var t = i / (float)sampleRate;
-            var onset = Math.Min(1f, t / 0.0008f);
-            var value = MathF.Sin(2f * MathF.PI * pitch * t) + (0.6f * MathF.Sin(2f * MathF.PI * pitch * detune * t)) + (0.3f * MathF.Sin(2f * MathF.PI * pitch * 2.17f * t));
-            destination[start + i] += level * onset * value * MathF.Exp(-t / 0.018f);
+            var onset = Math.Min(1f, i / attack);
+            destination[start + i] += level * onset * (first.Next() + second.Next() + third.Next());
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace FlagKick.art;
 
@@ -50,25 +51,31 @@ internal sealed class StereoLoop
         while (done < count)
         {
             var run = Math.Min(count - done, Frames - frame);
+
+            // Checked once here, the run is walked by reference: this loop places every note and
+            // drum hit of the tune, where a bounds check per sample is a cost worth avoiding.
             var target = Samples.AsSpan(2 * frame, 2 * run);
             var l = left.Slice(done, run);
             var r = right.Slice(done, run);
+            ref var t = ref MemoryMarshal.GetReference(target);
+            ref var lp = ref MemoryMarshal.GetReference(l);
+            ref var rp = ref MemoryMarshal.GetReference(r);
             if (shape is null)
             {
-                for (var i = 0; i < l.Length; i++)
+                for (var i = 0; i < run; i++)
                 {
-                    target[2 * i] += l[i] * leftGain;
-                    target[(2 * i) + 1] += r[i] * rightGain;
+                    Unsafe.Add(ref t, 2 * i) += Unsafe.Add(ref lp, i) * leftGain;
+                    Unsafe.Add(ref t, (2 * i) + 1) += Unsafe.Add(ref rp, i) * rightGain;
                 }
             }
             else
             {
                 var g = frame % shape.Length;
-                for (var i = 0; i < l.Length; i++)
+                for (var i = 0; i < run; i++)
                 {
                     var gain = shape[g];
-                    target[2 * i] += l[i] * leftGain * gain;
-                    target[(2 * i) + 1] += r[i] * rightGain * gain;
+                    Unsafe.Add(ref t, 2 * i) += Unsafe.Add(ref lp, i) * leftGain * gain;
+                    Unsafe.Add(ref t, (2 * i) + 1) += Unsafe.Add(ref rp, i) * rightGain * gain;
                     if (++g == shape.Length)
                     {
                         g = 0;

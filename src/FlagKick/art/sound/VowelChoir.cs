@@ -89,9 +89,18 @@ internal sealed class VowelChoir
 
     private void MixByVoice(float[] destination)
     {
+        var longest = 0;
+        foreach (var (_, shout, _) in voices)
+        {
+            longest = Math.Max(longest, SampleMix.Frames(shout.Length, sampleRate));
+        }
+
+        // One scratch buffer serves every voice in turn.
+        var scratch = new float[Math.Min(length, longest)];
         foreach (var (start, shout, seed) in voices)
         {
-            var voice = new float[Math.Min(length, SampleMix.Frames(shout.Length, sampleRate))];
+            var voice = scratch.AsSpan(0, Math.Min(length, SampleMix.Frames(shout.Length, sampleRate)));
+            voice.Clear();
             CrowdSynth.AddSource(voice, 0, shout, false, new SoundDice(seed), sampleRate);
             Shape(voice, shout.Vowel, warmUp: false);
             if (looping)
@@ -107,7 +116,7 @@ internal sealed class VowelChoir
 
     /// <summary>Filters <paramref name="samples"/> in place into <paramref name="vowel"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Shape(float[] samples, Vowel vowel, bool warmUp)
+    private void Shape(Span<float> samples, Vowel vowel, bool warmUp)
     {
         var f1 = BiquadFilter.BandPass(vowel.F1, 5f, sampleRate);
         var f2 = BiquadFilter.BandPass(vowel.F2, 8f, sampleRate);
