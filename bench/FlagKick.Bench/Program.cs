@@ -9,7 +9,8 @@ namespace FlagKick.Bench;
 
 /// <summary>
 /// Headless benchmarks: prints one <c>name=value</c> line per figure. <c>--quick</c> (the default)
-/// gives the allocation figures in a second or so; <c>--full</c> adds timings.
+/// gives the allocation figures in a second or so; <c>--full</c> adds timings; <c>--tuning</c>
+/// measures how the match plays instead (run, jump, strike, pop, header reach).
 /// </summary>
 public static class Program
 {
@@ -21,10 +22,14 @@ public static class Program
     {
         ArgumentNullException.ThrowIfNull(args);
         var full = false;
+        var tuning = false;
         foreach (var arg in args)
         {
             switch (arg)
             {
+                case "--tuning":
+                    tuning = true;
+                    break;
                 case "--quick":
                     full = false;
                     break;
@@ -32,9 +37,15 @@ public static class Program
                     full = true;
                     break;
                 default:
-                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{arg}' (--quick or --full)");
+                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{arg}' (--quick, --full or --tuning)");
                     return 2;
             }
+        }
+
+        if (tuning)
+        {
+            TuningBench.Run();
+            return 0;
         }
 
         Report("frame_alloc_bytes_per_frame", FrameAllocation(BenchScene.Name, withScript: false));

@@ -17,17 +17,39 @@ public static class CharacterTemplate
     /// <summary>Layer of the characters.</summary>
     public const string PlayerLayer = "player";
 
+    /// <summary>Layer of the feet, which touch nothing but the ground.</summary>
+    public const string FeetLayer = "feet";
+
     /// <summary>Height of the body's origin (the hips) above the feet, in meters.</summary>
     public const float HipHeight = 0.5f;
 
-    /// <summary>Drive force per unit of move input.</summary>
-    public const float DriveForce = 90f;
+    /// <summary>Drive force per unit of move input: 5 m/s from standing in a sixth of a second against the feet's grip.</summary>
+    public const float DriveForce = 170f;
 
     /// <summary>The character's mass in kilograms.</summary>
     public const float Mass = 3f;
 
     /// <summary>Extra weight on the character's gravity, so jumps are snappy rather than floaty.</summary>
     public const float GravityScale = 1.2f;
+
+    /// <summary>Grip of the feet on the pitch: a run stops in a few steps instead of sliding on.</summary>
+    /// <remarks>The feet meet only the ground, so this grip never holds the ball or the other character.</remarks>
+    public const float FootFriction = 6f;
+
+    /// <summary>The torso slides off the other character and the ball instead of climbing them.</summary>
+    public const float TorsoFriction = 0.2f;
+
+    /// <summary>How far below the feet the ground check reaches.</summary>
+    public const float GroundReach = 0.1f;
+
+    /// <summary>Radius of the head's collider.</summary>
+    public static readonly float HeadRadius = CharacterRig.Standard.HeadRadius * 0.92f;
+
+    /// <summary>Centre of the head's collider relative to the body's origin.</summary>
+    public static readonly Vector2 HeadOffset = CharacterRig.Standard.Head.LocalPosition - new Vector2(0f, HipHeight);
+
+    /// <summary>Top of the head above the feet, standing.</summary>
+    public static readonly float HeadTop = HipHeight + HeadOffset.Y + HeadRadius;
 
     private const int SortingBase = 20;
 
@@ -43,21 +65,36 @@ public static class CharacterTemplate
         body.FixedRotation = true;
         body.SleepingAllowed = false;
 
+        // The torso ends 2 cm above the ground, so only the feet stand on it and only they grip;
+        // everything else (the ball, the other character, walls, goals) meets the torso.
         var torso = root.AddComponent<CapsuleCollider2D>();
-        torso.Size = new Vector2(0.56f, 1.1f);
-        torso.Offset = new Vector2(0f, 0.05f);
-        torso.Friction = 0.6f;
+        torso.Size = new Vector2(0.56f, 1.08f);
+        torso.Offset = new Vector2(0f, 0.06f);
+        torso.Friction = TorsoFriction;
         torso.Bounciness = 0f;
+
+        var feetObject = root.CreateChild("feet");
+        feetObject.Layer = FeetLayer;
+        feetObject.Transform.LocalPosition = new Vector2(0f, 0.24f - HipHeight);
+        var feet = feetObject.AddComponent<CircleCollider2D>();
+        feet.Radius = 0.24f;
+        feet.Friction = FootFriction;
+        feet.Bounciness = 0f;
+        var physics = root.Scene.Physics;
+        physics.IgnoreLayerCollision(FeetLayer, PlayerLayer);
+        physics.IgnoreLayerCollision(FeetLayer, FeetLayer);
+        physics.IgnoreLayerCollision(FeetLayer, MatchBall.BallLayer);
+        physics.IgnoreLayerCollision(FeetLayer, PhysicsWorld.DefaultLayer);
 
         var rig = CharacterRig.Standard;
         var head = root.AddComponent<CircleCollider2D>();
-        head.Radius = rig.HeadRadius * 0.92f;
-        head.Offset = rig.Head.LocalPosition - new Vector2(0f, HipHeight);
+        head.Radius = HeadRadius;
+        head.Offset = HeadOffset;
         head.Friction = 0.3f;
         head.Bounciness = 0.2f;
 
         var groundEnd = root.CreateChild("ground_end");
-        groundEnd.Transform.LocalPosition = new Vector2(0f, -HipHeight - 0.12f);
+        groundEnd.Transform.LocalPosition = new Vector2(0f, -HipHeight - GroundReach);
 
         var shadow = root.CreateChild("shadoow_player");
         shadow.Transform.LocalPosition = new Vector2(0f, -HipHeight);

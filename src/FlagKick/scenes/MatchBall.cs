@@ -20,6 +20,13 @@ public static class MatchBall
     /// <summary>The ball's mass: a base strike (600 over one step) sends it off at 15 m/s.</summary>
     public const float Mass = 0.8f;
 
+    /// <summary>
+    /// Multiplier of the world's gravity on the ball: at twice gravity a base strike from the
+    /// ground is a low drive that bounces about half-way down the pitch, and a pop rises just over
+    /// a standing head (docs/tuning.md has the figures).
+    /// </summary>
+    public const float GravityScale = 2f;
+
     /// <summary>Radius in meters.</summary>
     public const float Radius = 0.24f;
 
@@ -32,7 +39,7 @@ public static class MatchBall
 
         var body = go.AddComponent<Rigidbody2D>();
         body.Mass = Mass;
-        body.GravityScale = 1f;
+        body.GravityScale = GravityScale;
         body.IsBullet = true;
         body.LinearDamping = 0.15f;
         body.AngularDamping = 0.6f;
