@@ -6,7 +6,7 @@ namespace FlagKick.art;
 /// <summary>
 /// The footballers' procedural animation: breathing at rest, a walk cycle driven by "move"
 /// (forward and backing away), a kick swing of the front leg while "kick" is 1, and a tucked
-/// "Jump" pose. The six parts are the animated root's children in dressing order (head, body,
+/// "Jump" pose, and for the menu figures a celebratory "Action". The six parts are the animated root's children in dressing order (head, body,
 /// left hand, right hand, left shoe, right shoe), each pivoting at its joint.
 /// </summary>
 public sealed class CharacterPose : IAnimationPose
@@ -27,6 +27,10 @@ public sealed class CharacterPose : IAnimationPose
         controller.AddState("Idle");
         controller.AddState("Jump", 0.55f, loop: false);
         controller.AddTransition("Jump", "Idle", atEnd: true);
+
+        // The menu figures' celebration: both arms up, pumping, with little hops; started directly.
+        controller.AddState("Action", 1.6f, loop: false);
+        controller.AddTransition("Action", "Idle", atEnd: true);
         return controller;
     }
 
@@ -43,10 +47,21 @@ public sealed class CharacterPose : IAnimationPose
         var move = animator.GetInteger("move");
         var kicking = animator.GetInteger("kick") == 1;
         var jumping = animator.CurrentState == "Jump";
+        var celebrating = animator.CurrentState == "Action";
         var dt = animator.Time.DeltaTime;
 
         float frontLeg, backLeg, frontArm, backArm, lean, bob;
-        if (jumping)
+        if (celebrating)
+        {
+            var beat = MathF.Sin(animator.StateTime * 14f);
+            frontArm = 150f + (beat * 18f);
+            backArm = 160f - (beat * 18f);
+            frontLeg = 10f;
+            backLeg = -10f;
+            lean = beat * 3f;
+            bob = MathF.Abs(beat) * 0.12f;
+        }
+        else if (jumping)
         {
             var f = animator.NormalizedTime;
             var tuck = MathF.Sin(MathF.Min(f * 1.6f, 1f) * MathF.PI);

@@ -1,0 +1,136 @@
+using System.Numerics;
+using FlagKick.Platform.Core;
+using FlagKick.Platform.Graphics;
+using FlagKick.Platform.Hosting;
+using FlagKick.Tests.Core;
+
+namespace FlagKick.Tests.Graphics;
+
+public class AnimatorTests
+{
+    private static (HeadlessHost Host, Animator Animator) Figure(AnimatorController controller)
+    {
+        Animator? animator = null;
+        var host = EngineFixture.WithScene(s => animator = s.CreateObject("figure").AddComponent<Animator>(), 0.1f);
+        animator!.Controller = controller;
+        host.Step();
+        return (host, animator);
+    }
+
+    private static AnimatorController Controller() => new AnimatorController("Idle")
+        .AddState("Idle")
+        .AddState("Walk")
+        .AddState("Jump", 0.35f, loop: false)
+        .AddTransition("Idle", "Walk", "move", AnimatorCondition.NotEqual, 0)
+        .AddTransition("Walk", "Idle", "move", AnimatorCondition.Equals, 0)
+        .AddTransition("Jump", "Idle", atEnd: true);
+
+    [Fact]
+    public void Parameters_read_zero_until_set_and_drive_the_transitions()
+    {
+        var (host, animator) = Figure(Controller());
+        Assert.Equal(0, animator.GetInteger("move"));
+        Assert.Equal("Idle", animator.CurrentState);
+
+        animator.SetInteger("move", -1);
+        host.Step();
+        Assert.Equal("Walk", animator.CurrentState);
+        animator.SetInteger("move", 0);
+        host.Step();
+        Assert.Equal("Idle", animator.CurrentState);
+    }
+
+    [Fact]
+    public void A_state_started_directly_plays_from_its_start_and_a_timed_one_leaves_at_its_end()
+    {
+        var (host, animator) = Figure(Controller());
+        host.Step(2);
+        animator.Play("Jump");
+        Assert.Equal("Jump", animator.CurrentState);
+        Assert.Equal(0f, animator.StateTime);
+        host.Step(3);
+        Assert.Equal("Jump", animator.CurrentState);
+        Assert.Equal(0.3f, animator.StateTime, 4);
+        host.Step();
+        Assert.Equal("Idle", animator.CurrentState);
+
+        animator.Play("Fly");
+        Assert.Equal("Idle", animator.CurrentState);
+    }
+
+    [Fact]
+    public void The_pose_runs_after_the_state_update_every_frame()
+    {
+        var pose = new CountingPose();
+        var controller = Controller();
+        controller.Pose = pose;
+        var (host, animator) = Figure(controller);
+        animator.SetInteger("move", 1);
+        host.Step(3);
+        Assert.Equal(4, pose.Calls);
+        Assert.Equal("Walk", pose.LastState);
+    }
+
+    [Fact]
+    public void The_trail_keeps_the_last_duration_of_points_and_forgets_a_teleport()
+    {
+        TrailEffect? trail = null;
+        var host = EngineFixture.WithScene(s => trail = s.CreateObject("ball").AddComponent<TrailEffect>(), 0.1f);
+        trail!.Duration = 0.25f;
+        for (var i = 0; i < 6; i++)
+        {
+            trail.Transform.Position = new Vector2(i * 0.5f, 0f);
+            host.Step();
+        }
+
+        Assert.Equal(3, trail.PointCount);
+        Assert.Equal(new Vector2(2.5f, 0f), trail.GetPoint(0));
+        trail.Transform.Position = new Vector2(40f, 0f);
+        host.Step();
+        Assert.Equal(1, trail.PointCount);
+
+        trail.Duration = 0f;
+        host.Step();
+        Assert.True(trail.PointCount <= 1);
+    }
+
+    [Fact]
+    public void A_burst_restarts_each_time_its_object_is_shown_and_then_fades_out()
+    {
+        SpriteBurst? burst = null;
+        SpriteRenderer? renderer = null;
+        var host = EngineFixture.WithScene(
+            s =>
+            {
+                var go = s.CreateObject("burst");
+                renderer = go.AddComponent<SpriteRenderer>();
+                burst = go.AddComponent<SpriteBurst>();
+                go.SetActive(false);
+            },
+            0.1f);
+        var go = host.Scene.Find("burst")!;
+        go.SetActive(true);
+        Assert.True(burst!.IsPlaying);
+        host.Step(4);
+        Assert.False(burst.IsPlaying);
+        Assert.Equal(0, renderer!.Color.A);
+
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.True(burst.IsPlaying);
+        Assert.True(renderer.Color.A > 200);
+    }
+
+    private sealed class CountingPose : IAnimationPose
+    {
+        public int Calls { get; private set; }
+
+        public string LastState { get; private set; } = string.Empty;
+
+        public void Apply(Animator animator)
+        {
+            Calls++;
+            LastState = animator.CurrentState;
+        }
+    }
+}
