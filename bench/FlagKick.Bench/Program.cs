@@ -8,9 +8,12 @@ using FlagKick.Platform.Prefs;
 namespace FlagKick.Bench;
 
 /// <summary>
-/// Headless benchmarks: prints one <c>name=value</c> line per figure. <c>--quick</c> (the default)
-/// gives the allocation figures in a second or so; <c>--full</c> adds timings; <c>--tuning</c>
-/// measures how the match plays instead (run, jump, strike, pop, header reach).
+/// Benchmarks: prints one <c>name=value</c> line per figure, followed by a tab and its goal where
+/// it has one. <c>--quick</c> (the default) gives the engine's allocation figures, whole-match
+/// speed, allocation and physics overhead, and the desktop figures under Xvfb in well under a
+/// minute; <c>--full</c> repeats more and adds the difficulty ladder and the micro timings;
+/// <c>--ladder</c> plays only the ladder (<c>--matches N</c> per difficulty, 20 unless given);
+/// <c>--tuning</c> measures how the match plays instead (run, jump, strike, pop, header reach).
 /// </summary>
 public static class Program
 {
@@ -23,9 +26,11 @@ public static class Program
         ArgumentNullException.ThrowIfNull(args);
         var full = false;
         var tuning = false;
-        foreach (var arg in args)
+        var ladderOnly = false;
+        var matches = Ladder.DefaultMatches;
+        for (var i = 0; i < args.Length; i++)
         {
-            switch (arg)
+            switch (args[i])
             {
                 case "--tuning":
                     tuning = true;
@@ -36,8 +41,16 @@ public static class Program
                 case "--full":
                     full = true;
                     break;
+                case "--ladder":
+                    ladderOnly = true;
+                    break;
+                case "--matches" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out matches) && matches > 0:
+                    i++;
+                    break;
+                case XvfbFigures.ChildArgument:
+                    return XvfbFigures.RunChild(args, i + 1);
                 default:
-                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{arg}' (--quick, --full or --tuning)");
+                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --ladder, --matches N, --tuning)");
                     return 2;
             }
         }
@@ -45,6 +58,12 @@ public static class Program
         if (tuning)
         {
             TuningBench.Run();
+            return 0;
+        }
+
+        if (ladderOnly)
+        {
+            Ladder.Run(matches, Report);
             return 0;
         }
 
@@ -56,6 +75,9 @@ public static class Program
         // vertices into a new list (about 70 bytes per such pair and step). That cost belongs to the
         // physics library, so it has a figure of its own and the engine's figures above stay 0.
         Report("frame_alloc_bytes_per_frame_physics", FrameAllocation(BenchScene.ContactName, withScript: false));
+
+        MatchFigures.Report(full, Report);
+        XvfbFigures.Report(full, Report);
         if (full)
         {
             Report("frame_ns_mean", FrameTime(20_000));
@@ -64,6 +86,7 @@ public static class Program
             var (first, again) = SoundGeneration();
             Report("sounds_generate_ms_first", first);
             Report("sounds_generate_ms_again", again);
+            Ladder.Run(matches, Report);
         }
 
         return 0;
@@ -193,6 +216,12 @@ public static class Program
         }
     }
 
-    private static void Report(string name, double value) =>
-        Console.WriteLine(name + "=" + value.ToString("0.###", CultureInfo.InvariantCulture));
+    private static void Report(string name, double value) => Report(name, value, null);
+
+    /// <summary>Prints one figure, and its goal after a tab when it has one.</summary>
+    internal static void Report(string name, double value, string? goal)
+    {
+        var text = double.IsNaN(value) ? "n/a" : value.ToString("0.###", CultureInfo.InvariantCulture);
+        Console.WriteLine(goal is null ? name + "=" + text : name + "=" + text + "\tgoal " + goal);
+    }
 }

@@ -16,7 +16,8 @@ public sealed class Scene
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> removeObjects = new();
     private readonly List<Component> removeComponents = new();
-    private readonly List<TimedSequence> sequences = new();
+    private readonly List<SequenceRunner> sequences = new();
+    private readonly Stack<SequenceRunner> idleRunners = new();
     private int buildDepth;
     private int objectCount;
 
@@ -296,13 +297,26 @@ public sealed class Scene
 
     internal TimedSequence StartSequence(Component owner, IEnumerator<Wait> routine)
     {
-        var sequence = new TimedSequence(owner, routine);
-        if (sequence.Advance(Engine.Time))
+        var runner = idleRunners.Count > 0 ? idleRunners.Pop() : new SequenceRunner();
+        runner.Begin(owner, routine);
+        var handle = new TimedSequence(runner);
+        try
         {
-            sequences.Add(sequence);
+            if (runner.Advance(Engine.Time))
+            {
+                sequences.Add(runner);
+                return handle;
+            }
+        }
+        catch
+        {
+            Release(runner);
+            throw;
         }
 
-        return sequence;
+        // Over in its first step: the runner is free again at once (the handle reads as ended).
+        Release(runner);
+        return handle;
     }
 
     internal void ResumeSequences()
@@ -326,13 +340,24 @@ public sealed class Scene
         var write = 0;
         for (var i = 0; i < sequences.Count; i++)
         {
-            if (sequences[i].IsRunning)
+            var s = sequences[i];
+            if (s.IsRunning)
             {
-                sequences[write++] = sequences[i];
+                sequences[write++] = s;
+            }
+            else
+            {
+                Release(s);
             }
         }
 
         sequences.RemoveRange(write, sequences.Count - write);
+    }
+
+    private void Release(SequenceRunner runner)
+    {
+        runner.Clear();
+        idleRunners.Push(runner);
     }
 
     internal void ApplyRemovals()
@@ -395,6 +420,7 @@ public sealed class Scene
         }
 
         sequences.Clear();
+        idleRunners.Clear();
         for (var i = RootObjects.Count - 1; i >= 0; i--)
         {
             Destroy(RootObjects[i]);

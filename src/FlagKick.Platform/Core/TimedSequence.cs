@@ -1,83 +1,53 @@
 namespace FlagKick.Platform.Core;
 
 /// <summary>
-/// A running timed sequence and the handle that stops it. The routine's first step runs inside the
-/// call that starts it; later steps resume in the frame's sequence phase once their wait has run
-/// out. A sequence ends when its routine ends, when it is stopped, when its owner is removed, or
-/// with its scene.
+/// The handle of a timed sequence, which stops it. The routine's first step runs inside the call
+/// that starts it; later steps resume in the frame's sequence phase once their wait has run out. A
+/// sequence ends when its routine ends, when it is stopped, when its owner is removed, or with its
+/// scene. The handle is a small value: keeping, copying or dropping it costs nothing, and a handle
+/// kept after its sequence ended stays ended (stopping it again does nothing), even though the
+/// engine reuses its bookkeeping for later sequences.
 /// </summary>
-public sealed class TimedSequence
+public readonly struct TimedSequence : IEquatable<TimedSequence>
 {
-    // Waits are compared with a little slack so that a sum of frame times that should equal the
-    // wait exactly (90 frames of 1/60 s against 1.5 s) does not slip a frame through rounding.
-    private const double Slack = 1e-6;
+    private readonly SequenceRunner? runner;
+    private readonly int generation;
+    private readonly Component owner;
 
-    private IEnumerator<Wait>? routine;
-    private double resumeAt;
-    private bool unscaled;
-    private long yieldedFrame;
-
-    internal TimedSequence(Component owner, IEnumerator<Wait> routine)
+    internal TimedSequence(SequenceRunner runner)
     {
-        Owner = owner;
-        this.routine = routine;
+        this.runner = runner;
+        generation = runner.Generation;
+        owner = runner.Owner;
     }
 
     /// <summary>The component that started the sequence.</summary>
-    public Component Owner { get; }
+    public Component Owner => owner;
 
     /// <summary>True until the routine ends or the sequence is stopped.</summary>
-    public bool IsRunning => routine is not null;
+    public bool IsRunning => runner is not null && runner.Generation == generation && runner.IsRunning;
 
-    /// <summary>Stops the sequence; its remaining steps never run.</summary>
+    /// <summary>Two handles are equal when they stand for the same run of a sequence.</summary>
+    public static bool operator ==(TimedSequence left, TimedSequence right) => left.Equals(right);
+
+    /// <summary>Two handles differ when they stand for different runs.</summary>
+    public static bool operator !=(TimedSequence left, TimedSequence right) => !left.Equals(right);
+
+    /// <summary>Stops the sequence; its remaining steps never run. Does nothing once it has ended.</summary>
     public void Stop()
     {
-        var r = routine;
-        routine = null;
-        r?.Dispose();
+        if (runner is not null && runner.Generation == generation)
+        {
+            runner.Stop();
+        }
     }
 
-    internal bool IsDue(Time time)
-    {
-        if (time.FrameCount <= yieldedFrame)
-        {
-            return false;
-        }
+    /// <inheritdoc />
+    public bool Equals(TimedSequence other) => ReferenceEquals(runner, other.runner) && generation == other.generation;
 
-        var now = unscaled ? time.UnscaledTimeSinceStart : time.TimeSinceStart;
-        return now + Slack >= resumeAt;
-    }
+    /// <inheritdoc />
+    public override bool Equals(object? obj) => obj is TimedSequence other && Equals(other);
 
-    /// <summary>Runs the next step; false when the routine has ended.</summary>
-    internal bool Advance(Time time)
-    {
-        var r = routine;
-        if (r is null)
-        {
-            return false;
-        }
-
-        bool more;
-        try
-        {
-            more = r.MoveNext();
-        }
-        catch
-        {
-            routine = null;
-            throw;
-        }
-
-        if (!more || routine is null)
-        {
-            routine = null;
-            return false;
-        }
-
-        var wait = r.Current;
-        unscaled = wait.Unscaled;
-        yieldedFrame = time.FrameCount;
-        resumeAt = (unscaled ? time.UnscaledTimeSinceStart : time.TimeSinceStart) + wait.Duration;
-        return true;
-    }
+    /// <inheritdoc />
+    public override int GetHashCode() => HashCode.Combine(runner, generation);
 }

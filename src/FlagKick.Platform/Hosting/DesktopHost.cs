@@ -77,7 +77,8 @@ public sealed class DesktopHost
         }
 
         DesktopHostLog.Install(engine.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(options.Unthrottled ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
         var backend = new DesktopRenderBackend(fonts);
@@ -85,7 +86,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.Unthrottled ? 0 : 60);
             Raylib.SetWindowMinSize(320, 180);
             if (options.Fullscreen)
             {

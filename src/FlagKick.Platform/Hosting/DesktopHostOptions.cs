@@ -46,6 +46,13 @@ public sealed class DesktopHostOptions
     /// <summary>Use this frame time instead of the measured one (reproducible screenshots and replays); null measures.</summary>
     public float? FixedFrameTime { get; init; }
 
+    /// <summary>
+    /// Run frames back to back, with no frame-rate cap and no vertical sync, so the time between
+    /// two <see cref="BeforeFrame"/> calls is the frame's own work (input, logic, drawing, the
+    /// buffer swap) with no waiting in it. For benchmarks; the game leaves it off.
+    /// </summary>
+    public bool Unthrottled { get; init; }
+
     /// <summary>Initial window width in pixels.</summary>
     public int WindowWidth { get; init; } = 1280;
 

@@ -1,19 +1,48 @@
+using System.Numerics;
 using FlagKick.Platform.Core;
+using FlagKick.Platform.Physics;
 
 namespace FlagKick.match;
 
 /// <summary>
-/// A simple bot for the human's side, for demos, soaks and benchmarks: it gets behind the ball,
-/// runs it toward the right-hand goal, strikes when close and jumps for high balls. The director
-/// adds its four values to the other input sources; it is only present when asked for.
+/// A bot for the human's side, for demos, soaks and benchmarks. It plays like a fair human: it
+/// sees the ball a reaction time late, stays between the ball and its own goal, waits where a
+/// high ball will come down, runs the ball toward the right-hand goal, clears it from its own half
+/// and shoots from the other half only when the strike would pass under the bar, and jumps for
+/// high balls. Its reaction time and habits are drawn once per match from the engine's random
+/// source, so seeded matches differ from each other and replay exactly. The director adds its four
+/// values to the other input sources; it is only present when asked for.
 /// </summary>
 public sealed class Autoplay : Component
 {
-    private const float BehindMargin = 0.45f;
-    private const float StrikeDistance = 1.3f;
-    private const float JumpHeight = 0.9f;
+    private const int HistoryLength = 16;
 
+    // What a player learns of the pitch by playing on it: where the goal mouth and the bar are,
+    // how a strike of the standard character flies (600 N on the 0.8 kg ball for one 0.02 s step,
+    // with its lift), and where the ball lies and the character's hips are when on the ground.
+    private const float PitchEdge = 9.1f;
+    private const float GoalMouthX = 8.3f;
+    private const float CrossbarUnderside = -1.45f;
+    private const float BallOnGround = -3.26f;
+    private const float ShotSpeed = 15f;
+    private const float ShotRise = 5.6f;
+    private const float StandardGravity = 9.81f;
+    private const float GroundBounce = 0.65f;
+    private const float KickHeight = -2.38f;
+    private const float HighBall = 1.1f;
+    private const float ApproachSpeed = 6f;
+
+    private readonly Vector2[] seenBall = new Vector2[HistoryLength];
+    private readonly Vector2[] seenBallVelocity = new Vector2[HistoryLength];
     private UI_element? director;
+    private Rigidbody2D? ballBody;
+
+    // The ball's own fall, read from its body: the bot's aim follows whatever the pitch is tuned to.
+    private float Gravity => StandardGravity * (ballBody?.GravityScale ?? 1f);
+    private int written;
+    private int reactionFrames;
+    private float behind;
+    private float reach;
     private float jumpCooldown;
 
     /// <summary>Move-left value (0 or 1).</summary>
@@ -28,6 +57,9 @@ public sealed class Autoplay : Component
     /// <summary>Kick value (0 or 1).</summary>
     public float Kick { get; private set; }
 
+    /// <summary>Frames between what happens and what the bot reacts to, drawn at the start of the match (4 to 10).</summary>
+    public int ReactionFrames => reactionFrames;
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -35,44 +67,133 @@ public sealed class Autoplay : Component
         if (director is not null)
         {
             director.autoplay = this;
+            ballBody = director.ball.GetComponent<Rigidbody2D>();
         }
+
+        // A human's reaction time, and how far behind the ball and from how far off each player
+        // likes to strike, differ from match to match; drawn here, they make every seed its own match.
+        reactionFrames = Random.Range(4, 11);
+        behind = 0.45f + (Random.Range(0, 31) * 0.01f);
+        reach = 1.45f + (Random.Range(0, 31) * 0.01f);
     }
 
-    /// <summary>Decides this frame's four values from the ball and the own character.</summary>
+    /// <summary>Decides this frame's four values from the ball (seen a reaction time late) and the own character.</summary>
     protected override void Update()
     {
         Left = Right = Jump = Kick = 0f;
-        if (director is null || director.PlayerControls.Length < 1 || director.PlayerControls[0] is null)
+        if (director is null || ballBody is null || director.PlayerControls.Length < 1 || director.PlayerControls[0] is null)
         {
             return;
         }
 
-        var me = director.PlayerControls[0].Transform.Position;
-        var ball = director.ball.Transform.Position;
-        var dx = ball.X - me.X;
-        var dy = ball.Y - me.Y;
+        Remember(director.ball.Transform.Position, ballBody.Velocity);
+        var back = Math.Min(reactionFrames, written - 1);
+        var slot = (written - 1 - back) % HistoryLength;
+        var ball = seenBall[slot];
+        var ballVelocity = seenBallVelocity[slot];
+
+        var me = director.PlayerControls[0];
+        var mine = me.Transform.Position;
         jumpCooldown -= Time.DeltaTime;
 
-        if (dx < BehindMargin)
+        var dx = ball.X - mine.X;
+        var dy = ball.Y - mine.Y;
+        Steer(Target(ball, ballVelocity, mine) - mine.X, dx, dy);
+        Strike(ball, dx, dy);
+        Leap(dx, dy, ballVelocity, me.groundet);
+    }
+
+    private void Remember(Vector2 position, Vector2 velocity)
+    {
+        var slot = written % HistoryLength;
+        seenBall[slot] = position;
+        seenBallVelocity[slot] = velocity;
+        written++;
+    }
+
+    /// <summary>Where to stand: just behind where a high ball comes back down to kicking height, or where a low one will shortly be.</summary>
+    private float Target(Vector2 ball, Vector2 velocity, Vector2 mine)
+    {
+        float lead;
+        if (ball.Y > KickHeight + 0.5f)
         {
-            // The ball is level with or behind us: go round it toward our own goal first.
-            Left = 1f;
+            var h = ball.Y - KickHeight;
+            var vy = velocity.Y;
+            lead = (vy + MathF.Sqrt((vy * vy) + (2f * Gravity * h))) / Gravity;
         }
         else
         {
-            Right = 1f;
+            lead = MathF.Abs(ball.X - mine.X) / ApproachSpeed;
         }
 
-        var distance = MathF.Sqrt((dx * dx) + (dy * dy));
-        if (distance < StrikeDistance && dx > 0f)
+        lead = Math.Clamp(lead, 0.05f, 1.2f);
+        var ahead = Math.Clamp(ball.X + (velocity.X * lead), -PitchEdge, PitchEdge);
+        return ahead - behind;
+    }
+
+    private void Steer(float toTarget, float dx, float dy)
+    {
+        if (toTarget < -0.15f || dx < 0.05f)
+        {
+            // Behind the spot, or the ball is level with us or on our goal's side: get back.
+            Left = 1f;
+        }
+        else if (toTarget > 0.15f || dy < 1.5f)
+        {
+            // Short of the spot, or at it with the ball low enough to play: go on into it.
+            Right = 1f;
+        }
+    }
+
+    private void Strike(Vector2 ball, float dx, float dy)
+    {
+        if (dx <= 0.05f || (dx * dx) + (dy * dy) > reach * reach)
+        {
+            return;
+        }
+
+        // In our own half any clearance will do; in theirs, only a shot that stays under the bar,
+        // since one over it comes back off the wall at our goal.
+        if (ball.X < 0f || UnderTheBar(ball))
         {
             Kick = 1f;
         }
+    }
 
-        if (dy > JumpHeight && MathF.Abs(dx) < 1.6f && jumpCooldown <= 0f)
+    /// <summary>Follows a strike from <paramref name="ball"/>, bounces included, to the goal mouth: true when it passes under the bar.</summary>
+    private bool UnderTheBar(Vector2 ball)
+    {
+        const float Step = 0.02f;
+        var x = ball.X;
+        var y = ball.Y;
+        var vy = ShotRise;
+        for (var i = 0; i < 100 && x < GoalMouthX; i++)
+        {
+            x += ShotSpeed * Step;
+            vy -= Gravity * Step;
+            y += vy * Step;
+            if (y < BallOnGround && vy < 0f)
+            {
+                y = BallOnGround;
+                vy = -vy * GroundBounce;
+            }
+        }
+
+        return y < CrossbarUnderside;
+    }
+
+    private void Leap(float dx, float dy, Vector2 ballVelocity, bool grounded)
+    {
+        if (!grounded || jumpCooldown > 0f)
+        {
+            return;
+        }
+
+        // A high ball just ahead, dropping toward us or coming our way: go up to meet it.
+        if (dy > HighBall && dy < 3.2f && dx > -0.3f && dx < 1.6f && (ballVelocity.Y < 1f || ballVelocity.X < -2f))
         {
             Jump = 1f;
-            jumpCooldown = 0.5f;
+            jumpCooldown = 0.45f;
         }
     }
 }

@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using FlagKick.Platform.Core;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace FlagKick.Bench;
+
+/// <summary>
+/// How much a headless match frame costs beyond the physics library's own work. A match is played
+/// once to record every step's bodies and forces; a bare physics world, a copy of the match's (the
+/// same bodies, shapes, materials and collision filters, no callbacks), then repeats those steps
+/// with the same forces, the bodies put back on the recorded state where they drifted. The ratio is
+/// the wall time of the same match's frames, played again untouched, over the bare world's steps.
+/// </summary>
+internal static class PhysicsReplay
+{
+    private const float Step = 0.02f;
+    private const float Drift = 1e-4f;
+
+    /// <summary>Median over <paramref name="repeats"/> seeds of (match frames' time) ÷ (bare steps' time).</summary>
+    public static double OverheadRatio(int repeats, out double correctionsPerStep)
+    {
+        var ratios = new List<double>(repeats);
+        var corrections = new List<double>(repeats);
+        for (var i = 0; i < repeats; i++)
+        {
+            var seed = (ulong)(1 + i);
+            var difficulty = i % 3;
+            var (world, recorder) = Record(difficulty, seed);
+
+            var matchSeconds = TimeMatch(difficulty, seed, recorder.Steps.Count);
+            Replay(Copy(world, recorder.Bodies, out var copies), copies, recorder.Steps, out _);
+            var bareSeconds = Replay(Copy(world, recorder.Bodies, out copies), copies, recorder.Steps, out var fixes);
+            ratios.Add(matchSeconds / bareSeconds);
+            corrections.Add(fixes / (double)recorder.Steps.Count);
+        }
+
+        correctionsPerStep = Stats.Median(corrections);
+        return Stats.Median(ratios);
+    }
+
+    /// <summary>Plays a match to the whistle, recording from the second frame; returns the world as it stood when recording began.</summary>
+    private static (World Snapshot, StepRecorder Recorder) Record(int difficulty, ulong seed)
+    {
+        var run = new MatchRun(difficulty, seed);
+        run.Host.Step();
+        var world = run.Host.Scene.Physics.World;
+        var snapshot = new World(world.Gravity);
+        var recorder = run.Host.Scene.CreateObject("bench_recorder").AddComponent<StepRecorder>();
+        recorder.Begin(world);
+        foreach (var b in world.BodyList)
+        {
+            CopyBody(b, snapshot);
+        }
+
+        run.PlayToWhistle();
+        return (snapshot, recorder);
+    }
+
+    /// <summary>Wall seconds of the same match's frames from the second frame on, until <paramref name="steps"/> physics steps have run.</summary>
+    private static double TimeMatch(int difficulty, ulong seed, int steps)
+    {
+        var run = new MatchRun(difficulty, seed);
+        run.Host.Step();
+        var physics = run.Host.Scene.Physics;
+        var start = physics.StepCount;
+        var watch = Stopwatch.StartNew();
+        while (physics.StepCount - start < steps)
+        {
+            run.Host.Step();
+        }
+
+        return watch.Elapsed.TotalSeconds;
+    }
+
+    private static World Copy(World snapshot, IReadOnlyList<Body> recorded, out Body[] dynamic)
+    {
+        var world = new World(snapshot.Gravity);
+        var list = new List<Body>();
+        foreach (var b in snapshot.BodyList)
+        {
+            var copy = CopyBody(b, world);
+            if (copy.BodyType == BodyType.Dynamic)
+            {
+                list.Add(copy);
+            }
+        }
+
+        if (list.Count != recorded.Count)
+        {
+            throw new InvalidOperationException("The copied world does not hold the recorded bodies.");
+        }
+
+        dynamic = list.ToArray();
+        return world;
+    }
+
+    private static Body CopyBody(Body b, World into)
+    {
+        var copy = b.DeepClone(into);
+        copy.Enabled = b.Enabled;
+        copy.IsBullet = b.IsBullet;
+        copy.FixedRotation = b.FixedRotation;
+        copy.SleepingAllowed = b.SleepingAllowed;
+        copy.IgnoreGravity = b.IgnoreGravity;
+        copy.LinearDamping = b.LinearDamping;
+        copy.AngularDamping = b.AngularDamping;
+        if (b.BodyType == BodyType.Dynamic)
+        {
+            copy.Mass = b.Mass;
+            copy.Inertia = b.Inertia;
+        }
+
+        copy.LinearVelocity = b.LinearVelocity;
+        copy.AngularVelocity = b.AngularVelocity;
+        copy.Awake = b.Awake;
+        return copy;
+    }
+
+    /// <summary>Repeats the recorded steps; returns the seconds spent inside the world's steps.</summary>
+    private static double Replay(World world, Body[] bodies, List<BodyState[]> steps, out int corrections)
+    {
+        corrections = 0;
+        long ticks = 0;
+        foreach (var row in steps)
+        {
+            for (var i = 0; i < bodies.Length; i++)
+            {
+                corrections += Apply(bodies[i], row[i]);
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            world.Step(Step);
+            ticks += Stopwatch.GetTimestamp() - start;
+        }
+
+        return ticks / (double)Stopwatch.Frequency;
+    }
+
+    private static int Apply(Body b, in BodyState s)
+    {
+        var fixes = 0;
+        if (b.Enabled != s.Enabled)
+        {
+            b.Enabled = s.Enabled;
+        }
+
+        if (Far(b.Position, s.Position) || MathF.Abs(b.Rotation - s.Rotation) > Drift)
+        {
+            var p = s.Position;
+            b.SetTransformIgnoreContacts(ref p, s.Rotation);
+            fixes++;
+        }
+
+        if (Far(b.LinearVelocity, s.Velocity) || MathF.Abs(b.AngularVelocity - s.AngularVelocity) > Drift)
+        {
+            b.LinearVelocity = s.Velocity;
+            b.AngularVelocity = s.AngularVelocity;
+        }
+
+        if (b.Awake != s.Awake)
+        {
+            b.Awake = s.Awake;
+        }
+
+        if (s.Force != AVector2.Zero)
+        {
+            var f = s.Force;
+            var center = b.WorldCenter;
+            b.ApplyForce(ref f, ref center);
+        }
+
+        return fixes;
+    }
+
+    private static bool Far(AVector2 a, AVector2 b)
+    {
+        var dx = a.X - b.X;
+        var dy = a.Y - b.Y;
+        return (dx * dx) + (dy * dy) > Drift * Drift;
+    }
+}

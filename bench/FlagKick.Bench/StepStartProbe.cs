@@ -1,0 +1,11 @@
+using FlagKick.Platform.Core;
+
+namespace FlagKick.Bench;
+
+/// <summary>Added once the characters exist, so its per-step hook runs after theirs, just before the world steps.</summary>
+internal sealed class StepStartProbe : Component
+{
+    public AllocationSplit? Split { get; set; }
+
+    protected internal override void FixedUpdate() => Split?.BeforeStep();
+}

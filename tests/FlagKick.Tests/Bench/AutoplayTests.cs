@@ -1,0 +1,77 @@
+using System.Numerics;
+using FlagKick.Tests.Perf;
+
+namespace FlagKick.Tests.Bench;
+
+/// <summary>
+/// The bot that plays the human's side in demos, soaks and the difficulty ladder: what it does in
+/// the standard situations, and that a seed gives one match, replayed exactly, while seeds differ.
+/// </summary>
+[Collection("GameStatics")]
+public class AutoplayTests
+{
+    private const float Standing = -2.98f;
+    private const float OnGround = -3.26f;
+
+    public static TheoryData<string, float, Vector2, bool, bool, bool> Situations => new()
+    {
+        // name, human x, ball, left, right, kick
+        { "ball on the ground just ahead in its own half: run on and strike", -4f, new Vector2(-3f, OnGround), false, true, true },
+        { "ball between it and its own goal: go back round it", -4f, new Vector2(-5f, OnGround), true, false, false },
+        { "low ball before the far goal: the shot stays under the bar", 4f, new Vector2(5.1f, OnGround), false, true, true },
+        { "ball at head height before the far goal: no strike, it would fly over the bar; keep on at it", 4f, new Vector2(5f, -2.1f), false, true, false },
+        { "ball far ahead: run to it", -6f, new Vector2(2f, OnGround), false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Situations))]
+    public void It_plays_the_standard_situations(string situation, float humanX, Vector2 ball, bool left, bool right, bool kick)
+    {
+        var match = new BotMatch(seed: 1) { PinnedBall = ball, PinnedHuman = new Vector2(humanX, Standing) };
+        match.ToKickOff().Step(20);
+        var bot = match.Bot;
+        Assert.True(
+            (bot.Left == 1f) == left && (bot.Right == 1f) == right && (bot.Kick == 1f) == kick,
+            $"{situation}: left {bot.Left}, right {bot.Right}, kick {bot.Kick}");
+    }
+
+    [Fact]
+    public void It_jumps_to_meet_a_ball_dropping_just_above_it()
+    {
+        var match = new BotMatch(seed: 1) { PinnedBall = new Vector2(-3.6f, Standing + 1.8f), PinnedHuman = new Vector2(-4f, Standing) };
+        match.ToKickOff();
+        var jumped = false;
+        for (var i = 0; i < 30; i++)
+        {
+            match.Step();
+            jumped |= match.Bot.Jump == 1f;
+        }
+
+        Assert.True(jumped);
+    }
+
+    [Fact]
+    public void A_seed_replays_its_match_exactly_and_different_seeds_play_different_matches()
+    {
+        static (Vector2 Ball, int Reaction) Play(ulong seed)
+        {
+            var match = new BotMatch(seed).Step(1500);
+            return (match.Director.ball.Transform.Position, match.Bot.ReactionFrames);
+        }
+
+        Assert.Equal(Play(4), Play(4));
+
+        var balls = new HashSet<Vector2>();
+        var reactions = new HashSet<int>();
+        for (ulong seed = 1; seed <= 6; seed++)
+        {
+            var (ball, reaction) = Play(seed);
+            balls.Add(ball);
+            reactions.Add(reaction);
+            Assert.InRange(reaction, 4, 10);
+        }
+
+        Assert.True(balls.Count >= 5, $"only {balls.Count} different matches from 6 seeds");
+        Assert.True(reactions.Count >= 2);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace FlagKick.Tests.Perf;
+
+/// <summary>
+/// Steady match frames allocate nothing of their own. The physics library's continuous collision
+/// makes a small list per nearby pair of a moving body and a static one (or the bullet ball) at
+/// every world step, so those bytes are told apart and left out; everything else the frame runs
+/// (the director, both characters, the opponent, the bot, the ball, the HUD, the engine) must
+/// come to 0.
+/// </summary>
+[Collection("GameStatics")]
+public class MatchAllocationTests
+{
+    private const int WarmUp = 300;
+    private const int Measured = 600;
+
+    [Fact]
+    public void A_match_with_the_ball_out_of_reach_allocates_nothing_outside_the_world_step()
+    {
+        // The ball held high over the centre: both characters run, jump and turn, the clock and
+        // the HUD tick, but nobody touches the ball, so no kick starts a sequence.
+        var match = new BotMatch(seed: 3) { PinnedBall = new Vector2(0f, 4.6f) };
+        match.ToKickOff().Step(WarmUp);
+
+        var (total, inStep) = match.Measure(Measured);
+
+        Assert.Equal(0, total - inStep);
+    }
+
+    [Fact]
+    public void Free_play_allocates_outside_the_world_step_only_the_kick_cooldown_routines()
+    {
+        // Each strike or pop starts the character's cooldown routine, a fresh iterator object of
+        // at most 48 bytes (the sequence that runs it is pooled). Holding kick with the ball in
+        // reach strikes every frame, so the count comes from the characters' own state.
+        const int RoutineBytes = 48;
+        var match = new BotMatch(seed: 5, difficulty: 1);
+        match.ToKickOff().Step(WarmUp);
+        var players = match.Director.PlayerControls;
+        var cooling = new bool[players.Length];
+        long outside = 0;
+        long total = 0;
+        var routines = 0;
+        for (var i = 0; i < Measured; i++)
+        {
+            var (frame, inStep) = match.Measure(1);
+            total += frame;
+            outside += frame - inStep;
+            for (var p = 0; p < players.Length; p++)
+            {
+                var c = players[p];
+                var strike = c.player_kick == 1f && c.distance_player_ball < 1.5f;
+                var pop = !strike && c.distance_player_ball < 0.85f && !cooling[p];
+                routines += strike || pop ? 1 : 0;
+                cooling[p] = c.kick;
+            }
+        }
+
+        Assert.True(routines > 20, $"only {routines} kicks in {Measured} frames: the bot did not play");
+        Assert.InRange(outside, 0, routines * RoutineBytes);
+
+        // The world step's share (the physics library's time-of-impact lists) stays small too.
+        Assert.InRange(total / (double)Measured, 0, 600);
+    }
+}
