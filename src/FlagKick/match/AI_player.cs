@@ -171,7 +171,8 @@ public class AI_player : Component
         {
             case 0:
             {
-                var d = Prefs.GetInt(PrefKeys.complexity_0);
+                // Only Easy to Hard exist; a damaged save's difficulty plays as the nearest one.
+                var d = Math.Clamp(Prefs.GetInt(PrefKeys.complexity_0), (int)Complexity.Easy, (int)Complexity.Hard);
                 ComplexityAI = (Complexity)d;
                 SetStrength(600 + (35 * d), 5f + (1.25f * d), 1000 + (50 * d));
                 break;
@@ -181,14 +182,16 @@ public class AI_player : Component
             {
                 var level = Prefs.GetInt(PrefKeys.cup_start);
                 ComplexityAI = level < 3 ? Complexity.Easy : level <= 5 ? Complexity.Normal : Complexity.Hard;
-                var k = Prefs.GetInt(PrefKeys.mode_cup_status_stage) + 1;
+                // A cup has the stages 0 to 4; a damaged save's stage plays as the nearest one.
+                var k = Math.Clamp(Prefs.GetInt(PrefKeys.mode_cup_status_stage), 0, 4) + 1;
                 SetStrength(600 + (20 * k), 5f + (0.7f * k), 1000 + (25 * k));
                 break;
             }
 
             case 2:
             {
-                var r = Prefs.GetInt(PrefKeys.mode_elimination_round);
+                // A negative count of wins in a row is a damaged save: it plays as none.
+                var r = Math.Max(Prefs.GetInt(PrefKeys.mode_elimination_round), 0);
                 ComplexityAI = r <= 5 ? (Complexity)(r / 3) : Complexity.Hard;
                 if (r <= 9)
                 {

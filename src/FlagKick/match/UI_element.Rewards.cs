@@ -14,14 +14,14 @@ public partial class UI_element
         var left = goal_command[1];
         var right = goal_command[0];
         var won = right < left;
-        var bonus = 0;
+        long bonus = 0;
 
         switch (mode_game)
         {
             case 0:
                 if (won)
                 {
-                    bonus = (int)OpponentDifficulty * 250;
+                    bonus = (long)OpponentDifficulty * 250;
                 }
 
                 break;
@@ -29,7 +29,7 @@ public partial class UI_element
                 var (level, stage) = CupBookkeeping(left, right, won);
                 if (won)
                 {
-                    bonus = level * (stage + 1) * 50;
+                    bonus = StoredValue.Saturate((double)level * (stage + 1L) * 50);
                 }
 
                 break;
@@ -37,9 +37,12 @@ public partial class UI_element
                 if (won)
                 {
                     Prefs.SetInt(PrefKeys.after_the_game, 1);
-                    var round = Prefs.GetInt(PrefKeys.mode_elimination_round);
-                    Prefs.SetInt(PrefKeys.mode_elimination_round, round + 1);
-                    bonus = (round + 1) * 100;
+
+                    // A negative count of wins in a row is a damaged save: the opponent played it
+                    // as none, and so does the reward.
+                    var round = Math.Max(Prefs.GetInt(PrefKeys.mode_elimination_round), 0);
+                    Prefs.SetInt(PrefKeys.mode_elimination_round, StoredValue.Saturate(round + 1L));
+                    bonus = (round + 1L) * 100L;
                 }
                 else
                 {
@@ -50,24 +53,28 @@ public partial class UI_element
                 break;
         }
 
-        var goals = 10 * left;
-        Prefs.SetInt(PrefKeys.pl_money, Prefs.GetInt(PrefKeys.pl_money) + bonus + goals);
+        // Coins never go below 0 and never wrap, whatever a damaged save fed the arithmetic.
+        var paid = StoredValue.Saturate(Math.Max(bonus, 0L));
+        var goals = StoredValue.Saturate(10L * left);
+        var money = (long)Prefs.GetInt(PrefKeys.pl_money) + paid + goals;
+        Prefs.SetInt(PrefKeys.pl_money, StoredValue.Saturate(Math.Max(money, 0L)));
 
         var texts = Localization.text_match;
         text_finish_info[0].Text = texts[6];
         text_finish_info[1].Text = texts[7];
         text_finish_info[2].Text = texts[8];
-        text_finish_add[0].Text = NumberText.Of(bonus);
+        text_finish_add[0].Text = NumberText.Of(paid);
         text_finish_add[1].Text = NumberText.Of(goals);
-        text_finish_add[2].Text = NumberText.Of(bonus + goals);
+        text_finish_add[2].Text = NumberText.Of(StoredValue.Saturate((long)paid + goals));
     }
 
-    private (int Level, int Stage) CupBookkeeping(int left, int right, bool won)
+    private (long Level, long Stage) CupBookkeeping(int left, int right, bool won)
     {
         Prefs.SetInt(PrefKeys.after_the_game, 1);
         var level = Prefs.GetInt(PrefKeys.cup_start);
         var stage = Prefs.GetInt(PrefKeys.mode_cup_status_stage);
-        Prefs.SetInt(PrefKeys.mode_cup_status_stage, stage + 1);
+        var next = StoredValue.Saturate(stage + 1L);
+        Prefs.SetInt(PrefKeys.mode_cup_status_stage, next);
 
         var prefix = stage switch
         {
@@ -82,11 +89,24 @@ public partial class UI_element
 
         if (prefix is not null)
         {
-            Prefs.SetInt(PrefKeys.Numbered(prefix, Prefs.GetInt(PrefKeys.cell_player)), left);
-            Prefs.SetInt(PrefKeys.Numbered(prefix, Prefs.GetInt(PrefKeys.cell_enemy)), right);
+            // Stage s has 16 >> s slots; a slot outside them is a damaged save, and a score under
+            // it would be a key nothing ever reads, so the score is not recorded.
+            var slots = 16 >> stage;
+            var player = Prefs.GetInt(PrefKeys.cell_player);
+            var enemy = Prefs.GetInt(PrefKeys.cell_enemy);
+            if ((uint)player < (uint)slots && (uint)enemy < (uint)slots)
+            {
+                Prefs.SetInt(PrefKeys.Numbered(prefix, player), left);
+                Prefs.SetInt(PrefKeys.Numbered(prefix, enemy), right);
+            }
         }
 
-        Prefs.SetInt(PrefKeys.mode_cup_status_stage_status(stage + 1), won ? 1 : 0);
+        // Stage statuses are numbered from 1; a damaged save's negative stage gets none.
+        if (next >= 1)
+        {
+            Prefs.SetInt(PrefKeys.mode_cup_status_stage_status(next), won ? 1 : 0);
+        }
+
         return (level, stage);
     }
 }

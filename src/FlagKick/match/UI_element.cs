@@ -104,6 +104,7 @@ public partial class UI_element : Component
     private readonly MatchInputs desktop_inputs = new();
     private int shown_clock = int.MinValue;
     private int shown_countdown = int.MinValue;
+    private bool strengths_checked;
 
     /// <summary>The two characters: slot 0 the left (human), slot 1 the right (computer).</summary>
     public Player_control[] PlayerControls => player_control_scr;
@@ -141,8 +142,8 @@ public partial class UI_element : Component
         button_restart_match.SetActive(mode_game < 1);
         button_restart_finish?.SetActive(mode_game < 1);
 
-        flag_command_left.Sprite = sprite_flag[(int)CommandLeft];
-        flag_command_right.Sprite = sprite_flag[(int)CommandRight];
+        flag_command_left.Sprite = StoredValue.Entry(sprite_flag, (int)CommandLeft);
+        flag_command_right.Sprite = StoredValue.Entry(sprite_flag, (int)CommandRight);
 
         player_control_scr = new Player_control[2];
         rigid_ball = ball.GetComponent<Rigidbody2D>()!;
@@ -171,6 +172,13 @@ public partial class UI_element : Component
     /// <summary>Per-frame step: one of the two branches, then the inputs.</summary>
     protected override void Update()
     {
+        if (!strengths_checked)
+        {
+            strengths_checked = true;
+            KeepStrengthsSane(player_control_scr[0]);
+            KeepStrengthsSane(player_control_scr[1]);
+        }
+
         if (time_to_start > 0f)
         {
             CountdownBranch();
@@ -201,13 +209,23 @@ public partial class UI_element : Component
         var control = copy.GetComponent<Player_control>()!;
         control.ball = ball;
         control.PlayerCommand = side;
-        control.Head.Sprite = player_sprite.Head[character];
-        control.Body.Sprite = player_sprite.Body[character];
-        control.LeftHand.Sprite = player_sprite.LeftHand[character];
-        control.RightHand.Sprite = player_sprite.RightHand[character];
-        control.LeftShoes.Sprite = player_sprite.LeftShoes[character];
-        control.RightShoes.Sprite = player_sprite.RightShoes[character];
+        control.Head.Sprite = StoredValue.Entry(player_sprite.Head, character);
+        control.Body.Sprite = StoredValue.Entry(player_sprite.Body, character);
+        control.LeftHand.Sprite = StoredValue.Entry(player_sprite.LeftHand, character);
+        control.RightHand.Sprite = StoredValue.Entry(player_sprite.RightHand, character);
+        control.LeftShoes.Sprite = StoredValue.Entry(player_sprite.LeftShoes, character);
+        control.RightShoes.Sprite = StoredValue.Entry(player_sprite.RightShoes, character);
         return control;
+    }
+
+    // Both characters have read their strengths by the director's first frame (their set-up runs
+    // in the same start pass as the director's), and nothing uses them before it: a strength
+    // that a damaged save made absurd is brought into range here, before any force is applied.
+    private static void KeepStrengthsSane(Player_control character)
+    {
+        character.strike = StoredValue.Strike(character.strike);
+        character.max_speed_move_player = StoredValue.Speed(character.max_speed_move_player);
+        character.power_jump = StoredValue.Jump(character.power_jump);
     }
 
     private void CountdownBranch()
@@ -287,7 +305,7 @@ public partial class UI_element : Component
         {
             text_info_finish.Text = localization[4];
             var victories = Prefs.GetInt(PrefKeys.player_victories);
-            Prefs.SetInt(PrefKeys.player_victories, victories + (int)OpponentDifficulty + 1);
+            Prefs.SetInt(PrefKeys.player_victories, StoredValue.Saturate((long)victories + (int)OpponentDifficulty + 1));
         }
 
         if (goal_command[0] > goal_command[1])
@@ -305,8 +323,8 @@ public partial class UI_element : Component
             StartSequence(goal(1));
             player_control_scr[0].SetSimulated(false);
             player_control_scr[1].SetSimulated(false);
-            finish_flag_left.Sprite = sprite_flag[(int)CommandLeft];
-            finish_flag_right.Sprite = sprite_flag[(int)CommandRight];
+            finish_flag_left.Sprite = StoredValue.Entry(sprite_flag, (int)CommandLeft);
+            finish_flag_right.Sprite = StoredValue.Entry(sprite_flag, (int)CommandRight);
             text_finish_score.Text = string.Concat(NumberText.Of(goal_command[1]), ":", NumberText.Of(goal_command[0]));
             add_money();
             end_match = true;

@@ -1,0 +1,116 @@
+using System.Numerics;
+using FlagKick.art;
+using FlagKick.match;
+using FlagKick.Platform.Physics;
+using FlagKick.scenes;
+using FlagKick.Tests.Match;
+
+namespace FlagKick.Tests.Reliability;
+
+/// <summary>Places the ball where a ball could get stuck and shows that it comes back into play.</summary>
+[Collection("GameStatics")]
+public class StuckBallTests
+{
+    private const float Reach = 1.5f;
+
+    public static TheoryData<float, float> RoofSpots() => new()
+    {
+        { -1f, 0.1f }, { -1f, 0.5f }, { -1f, 0.9f },
+        { 1f, 0.1f }, { 1f, 0.5f }, { 1f, 0.9f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoofSpots))]
+    public void A_ball_dropped_on_a_crossbar_rolls_off_into_play_without_a_goal(float side, float along)
+    {
+        var f = FieldWithoutCharacters();
+        var x = side * (StadiumArt.GoalMouthX + (along * StadiumArt.GoalDepth));
+        var roof = StadiumArt.GroundY + StadiumArt.GoalHeight + (0.75f * along);
+        Drop(f, new Vector2(x, roof + MatchBall.Radius + 0.3f));
+
+        f.Step(120);
+
+        var ball = f.Director.ball.Transform.Position;
+        Assert.True(MathF.Abs(ball.X) < StadiumArt.GoalMouthX || ball.Y < StadiumArt.GroundY + StadiumArt.GoalHeight - 0.2f, $"the ball is still on the crossbar at {ball}");
+        Assert.Equal(0, UI_element.goal_command[0] + UI_element.goal_command[1]);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_ball_in_a_top_corner_falls_back_to_the_pitch(float side)
+    {
+        var f = FieldWithoutCharacters();
+        Drop(f, new Vector2(side * (MatchPitch.HalfWidth - MatchBall.Radius - 0.01f), MatchPitch.Top - MatchBall.Radius - 0.01f));
+
+        f.Step(180);
+
+        Assert.True(f.Director.ball.Transform.Position.Y < 0f, $"the ball hangs at {f.Director.ball.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_ball_on_a_head_either_falls_off_or_stays_in_that_characters_reach(int slot)
+    {
+        var f = MatchFixture.Start(MatchFixture.Dt).ToKickOff();
+        f.PinBall = false;
+        var character = f.Director.PlayerControls[slot];
+        var top = character.Transform.Position + new Vector2(0f, 2.2f);
+        Drop(f, top);
+
+        var restingFrames = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            f.Step();
+            var ball = f.Director.ball.Transform.Position;
+            var above = ball.Y > character.Transform.Position.Y + 1f;
+            restingFrames = f.Director.ball.GetComponent<Rigidbody2D>()!.Velocity.Length() < 0.3f ? restingFrames + 1 : 0;
+            Assert.True(!above || restingFrames < 30 || Vector2.Distance(ball, character.Transform.Position) < Reach, $"the ball rests at {ball}, out of reach of the character at {character.Transform.Position}");
+        }
+
+    }
+
+    [Fact(Skip = "The strike repeats every frame while the kick input holds and the ball is within reach, toward the opponent's goal whichever side of the character the ball is on. The computer kicks a ball on its own goal side too, so it drives the ball into itself, is carried across the pitch with it, climbs the left wall and holds it still in the top-left corner for good (a match in extra time never ends). No pitch shape prevents it: any wall with a ceiling or a corner above it gives the pair a resting place. Needs a decision on the strike or on the computer's kick.")]
+    public void A_computer_character_striking_the_ball_into_itself_at_a_wall_lets_the_ball_go()
+    {
+        var f = MatchFixture.Start(MatchFixture.Dt).ToKickOff();
+        f.PinBall = false;
+        var computer = f.Director.PlayerControls[1];
+        computer.Transform.Position = new Vector2(-9.15f, 1.5f);
+        Drop(f, new Vector2(-8.5f, 1.9f));
+
+        var ball = f.Director.ball.Transform;
+        var anchor = ball.Position;
+        var still = 0;
+        for (var i = 0; i < 60 * 20; i++)
+        {
+            f.Step();
+            still = Vector2.Distance(ball.Position, anchor) < 0.25f ? still + 1 : 0;
+            anchor = still == 0 ? ball.Position : anchor;
+            Assert.True(still < 60 * 5, $"the ball has been held at {ball.Position} for 5 s by the computer at {computer.Transform.Position}");
+        }
+    }
+
+    private static MatchFixture FieldWithoutCharacters()
+    {
+        var f = MatchFixture.Start(MatchFixture.Dt).ToKickOff();
+        f.PinBall = false;
+
+        // Switched out of the simulation, the characters neither move nor touch the ball.
+        foreach (var character in f.Director.PlayerControls)
+        {
+            character.SetSimulated(false);
+        }
+
+        return f;
+    }
+
+    private static void Drop(MatchFixture f, Vector2 at)
+    {
+        var body = f.Director.ball.GetComponent<Rigidbody2D>()!;
+        f.Director.ball.Transform.Position = at;
+        body.Sleep();
+        body.WakeUp();
+    }
+}
