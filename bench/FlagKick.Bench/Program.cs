@@ -23,6 +23,7 @@ public static class Program
     /// <summary>Runs the benchmarks; exit status 2 for an unknown argument.</summary>
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "soak") return Soak.Run(args[1..]);
         ArgumentNullException.ThrowIfNull(args);
         var full = false;
         var tuning = false;

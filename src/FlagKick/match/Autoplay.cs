@@ -17,28 +17,39 @@ public sealed class Autoplay : Component
 {
     private const int HistoryLength = 16;
 
-    // What a player learns of the pitch by playing on it: where the goal mouth and the bar are,
-    // how a strike of the standard character flies (600 N on the 0.8 kg ball for one 0.02 s step,
-    // with its lift), and where the ball lies and the character's hips are when on the ground.
+    // What a player learns of the pitch by looking at it: where the goal mouth and the bar are,
+    // how much the ball comes back off the ground, and how high a ball can be struck standing,
+    // or is worth jumping for, measured from the hips.
     private const float PitchEdge = 9.1f;
     private const float GoalMouthX = 8.3f;
     private const float CrossbarUnderside = -1.45f;
-    private const float BallOnGround = -3.26f;
-    private const float ShotSpeed = 15f;
-    private const float ShotRise = 5.6f;
     private const float StandardGravity = 9.81f;
     private const float GroundBounce = 0.65f;
-    private const float KickHeight = -2.38f;
+    private const float KickAboveHips = 0.6f;
     private const float HighBall = 1.1f;
-    private const float ApproachSpeed = 6f;
+
+    // The lift of a strike (the character's fixed rule), pushed into the ball over one physics step.
+    private const float StrikeLift = 225f;
 
     private readonly Vector2[] seenBall = new Vector2[HistoryLength];
     private readonly Vector2[] seenBallVelocity = new Vector2[HistoryLength];
     private UI_element? director;
     private Rigidbody2D? ballBody;
+    private CircleCollider2D? ballCircle;
 
     // The ball's own fall, read from its body: the bot's aim follows whatever the pitch is tuned to.
     private float Gravity => StandardGravity * (ballBody?.GravityScale ?? 1f);
+
+    // The rest of what the bot plays by is read from the match it is in, so a retuned character
+    // or ball changes its play with them: the ground from the character's shadow, the hips'
+    // height above it from the animated root that stands on the feet, the ball's radius and
+    // mass from its body, the strike's launch from the character's strike, and its running speed
+    // from its speed limit.
+    private float ballOnGround;
+    private float kickHeight;
+    private float shotSpeed;
+    private float shotRise;
+    private float approachSpeed;
     private int written;
     private int reactionFrames;
     private float behind;
@@ -68,6 +79,7 @@ public sealed class Autoplay : Component
         {
             director.autoplay = this;
             ballBody = director.ball.GetComponent<Rigidbody2D>();
+            ballCircle = director.ball.GetComponent<CircleCollider2D>();
         }
 
         // A human's reaction time, and how far behind the ball and from how far off each player
@@ -94,6 +106,7 @@ public sealed class Autoplay : Component
 
         var me = director.PlayerControls[0];
         var mine = me.Transform.Position;
+        Measure(me);
         jumpCooldown -= Time.DeltaTime;
 
         var dx = ball.X - mine.X;
@@ -101,6 +114,20 @@ public sealed class Autoplay : Component
         Steer(Target(ball, ballVelocity, mine) - mine.X, dx, dy);
         Strike(ball, dx, dy);
         Leap(dx, dy, ballVelocity, me.groundet);
+    }
+
+    private void Measure(Player_control me)
+    {
+        var ground = me.shadoow_player.Transform.Position.Y;
+        var hips = -me.Character_anim.Transform.LocalPosition.Y;
+        var radius = ballCircle?.Radius ?? 0f;
+        ballOnGround = ground + radius;
+        kickHeight = ground + hips + KickAboveHips;
+        var step = Time.FixedDeltaTime;
+        var mass = ballBody!.Mass;
+        shotSpeed = me.strike / mass * step;
+        shotRise = (StrikeLift / mass * step) - (Gravity * step);
+        approachSpeed = Math.Max(me.max_speed_move_player, 1f);
     }
 
     private void Remember(Vector2 position, Vector2 velocity)
@@ -115,15 +142,15 @@ public sealed class Autoplay : Component
     private float Target(Vector2 ball, Vector2 velocity, Vector2 mine)
     {
         float lead;
-        if (ball.Y > KickHeight + 0.5f)
+        if (ball.Y > kickHeight + 0.5f)
         {
-            var h = ball.Y - KickHeight;
+            var h = ball.Y - kickHeight;
             var vy = velocity.Y;
             lead = (vy + MathF.Sqrt((vy * vy) + (2f * Gravity * h))) / Gravity;
         }
         else
         {
-            lead = MathF.Abs(ball.X - mine.X) / ApproachSpeed;
+            lead = MathF.Abs(ball.X - mine.X) / approachSpeed;
         }
 
         lead = Math.Clamp(lead, 0.05f, 1.2f);
@@ -166,15 +193,15 @@ public sealed class Autoplay : Component
         const float Step = 0.02f;
         var x = ball.X;
         var y = ball.Y;
-        var vy = ShotRise;
+        var vy = shotRise;
         for (var i = 0; i < 100 && x < GoalMouthX; i++)
         {
-            x += ShotSpeed * Step;
+            x += shotSpeed * Step;
             vy -= Gravity * Step;
             y += vy * Step;
-            if (y < BallOnGround && vy < 0f)
+            if (y < ballOnGround && vy < 0f)
             {
-                y = BallOnGround;
+                y = ballOnGround;
                 vy = -vy * GroundBounce;
             }
         }

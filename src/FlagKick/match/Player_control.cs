@@ -86,9 +86,10 @@ public class Player_control : Component
                 AI_player_scr = null;
             }
 
-            strike = Prefs.GetFloat(PrefKeys.strike) + 600f;
-            max_speed_move_player = Prefs.GetFloat(PrefKeys.speed) + 5f;
-            power_jump = Prefs.GetFloat(PrefKeys.jump) + 1000f;
+            // A damaged save can hold any number; it is brought into range before any force uses it.
+            strike = StoredValue.Strike(Prefs.GetFloat(PrefKeys.strike) + StoredValue.BaseStrike);
+            max_speed_move_player = StoredValue.Speed(Prefs.GetFloat(PrefKeys.speed) + StoredValue.BaseSpeed);
+            power_jump = StoredValue.Jump(Prefs.GetFloat(PrefKeys.jump) + StoredValue.BaseJump);
         }
 
         rigid_ball = ball?.GetComponent<Rigidbody2D>();

@@ -104,7 +104,6 @@ public partial class UI_element : Component
     private readonly MatchInputs desktop_inputs = new();
     private int shown_clock = int.MinValue;
     private int shown_countdown = int.MinValue;
-    private bool strengths_checked;
 
     /// <summary>The two characters: slot 0 the left (human), slot 1 the right (computer).</summary>
     public Player_control[] PlayerControls => player_control_scr;
@@ -172,13 +171,6 @@ public partial class UI_element : Component
     /// <summary>Per-frame step: one of the two branches, then the inputs.</summary>
     protected override void Update()
     {
-        if (!strengths_checked)
-        {
-            strengths_checked = true;
-            KeepStrengthsSane(player_control_scr[0]);
-            KeepStrengthsSane(player_control_scr[1]);
-        }
-
         if (time_to_start > 0f)
         {
             CountdownBranch();
@@ -216,16 +208,6 @@ public partial class UI_element : Component
         control.LeftShoes.Sprite = StoredValue.Entry(player_sprite.LeftShoes, character);
         control.RightShoes.Sprite = StoredValue.Entry(player_sprite.RightShoes, character);
         return control;
-    }
-
-    // Both characters have read their strengths by the director's first frame (their set-up runs
-    // in the same start pass as the director's), and nothing uses them before it: a strength
-    // that a damaged save made absurd is brought into range here, before any force is applied.
-    private static void KeepStrengthsSane(Player_control character)
-    {
-        character.strike = StoredValue.Strike(character.strike);
-        character.max_speed_move_player = StoredValue.Speed(character.max_speed_move_player);
-        character.power_jump = StoredValue.Jump(character.power_jump);
     }
 
     private void CountdownBranch()

@@ -10,8 +10,15 @@ namespace FlagKick.Tests.Bench;
 [Collection("GameStatics")]
 public class AutoplayTests
 {
-    private const float Standing = -2.98f;
+    // Hips of a standing character and centre of a resting ball: the pitch at -3.5, hips 0.5 above
+    // the feet, ball radius 0.24.
+    private const float Standing = -3f;
     private const float OnGround = -3.26f;
+
+    // The opponent waits by its goal, more than a strike's reach from every staged ball: at its
+    // drive it reaches a ball near its own spawn within the bot's reaction time and strikes it
+    // back, which turns the situation into another one.
+    private static readonly Vector2 ComputerAside = new(7.6f, Standing);
 
     public static TheoryData<string, float, Vector2, bool, bool, bool> Situations => new()
     {
@@ -19,7 +26,7 @@ public class AutoplayTests
         { "ball on the ground just ahead in its own half: run on and strike", -4f, new Vector2(-3f, OnGround), false, true, true },
         { "ball between it and its own goal: go back round it", -4f, new Vector2(-5f, OnGround), true, false, false },
         { "low ball before the far goal: the shot stays under the bar", 4f, new Vector2(5.1f, OnGround), false, true, true },
-        { "ball at head height before the far goal: no strike, it would fly over the bar; keep on at it", 4f, new Vector2(5f, -2.1f), false, true, false },
+        { "ball 1.6 m up before the far goal: no strike, at twice gravity it would still fly over the bar; keep on at it", 4.3f, new Vector2(5f, -1.9f), false, true, false },
         { "ball far ahead: run to it", -6f, new Vector2(2f, OnGround), false, true, false },
     };
 
@@ -27,7 +34,7 @@ public class AutoplayTests
     [MemberData(nameof(Situations))]
     public void It_plays_the_standard_situations(string situation, float humanX, Vector2 ball, bool left, bool right, bool kick)
     {
-        var match = new BotMatch(seed: 1) { PinnedBall = ball, PinnedHuman = new Vector2(humanX, Standing) };
+        var match = new BotMatch(seed: 1) { PinnedBall = ball, PinnedHuman = new Vector2(humanX, Standing), PinnedComputer = ComputerAside };
         match.ToKickOff().Step(20);
         var bot = match.Bot;
         Assert.True(

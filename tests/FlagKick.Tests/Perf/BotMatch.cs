@@ -56,6 +56,9 @@ internal sealed class BotMatch
     /// <summary>Where the human's character is held, or null.</summary>
     public Vector2? PinnedHuman { get; set; }
 
+    /// <summary>Where the computer's character is held (out of the way of a staged situation), or null.</summary>
+    public Vector2? PinnedComputer { get; set; }
+
     public BotMatch Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -105,6 +108,13 @@ internal sealed class BotMatch
         {
             Human.Transform.Position = h;
             Human.Body2D.Sleep();
+        }
+
+        if (PinnedComputer is { } c)
+        {
+            var computer = Director.PlayerControls[1];
+            computer.Transform.Position = c;
+            computer.Body2D.Sleep();
         }
     }
 
