@@ -51,6 +51,9 @@ public sealed class Scene
 
     internal bool IsUnloaded { get; private set; }
 
+    /// <summary>Sequence runners made so far; the pool grows only to the most sequences alive at once.</summary>
+    internal int RunnersCreated { get; private set; }
+
     /// <summary>Creates an empty object, as a root object or as the last child of <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
@@ -297,7 +300,17 @@ public sealed class Scene
 
     internal TimedSequence StartSequence(Component owner, IEnumerator<Wait> routine)
     {
-        var runner = idleRunners.Count > 0 ? idleRunners.Pop() : new SequenceRunner();
+        SequenceRunner runner;
+        if (idleRunners.Count > 0)
+        {
+            runner = idleRunners.Pop();
+        }
+        else
+        {
+            runner = new SequenceRunner();
+            RunnersCreated++;
+        }
+
         runner.Begin(owner, routine);
         var handle = new TimedSequence(runner);
         try

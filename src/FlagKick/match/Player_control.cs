@@ -62,6 +62,9 @@ public class Player_control : Component
 
     private ball? ball_scr;
 
+    /// <summary>How many kick cooldowns this character has started (each strike and pop starts one).</summary>
+    public int CooldownsStarted { get; private set; }
+
     /// <summary>Own rigid body.</summary>
     public Rigidbody2D Body2D => my_rigid;
 
@@ -193,6 +196,7 @@ public class Player_control : Component
     /// <summary>The kick cooldown: <see cref="kick"/> stays true for <paramref name="timer_kick"/> seconds of game time.</summary>
     private IEnumerator<Wait> kick_off(float timer_kick)
     {
+        CooldownsStarted++;
         kick = true;
         yield return Wait.Seconds(timer_kick);
         kick = false;

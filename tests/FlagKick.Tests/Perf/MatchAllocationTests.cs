@@ -36,10 +36,15 @@ public class MatchAllocationTests
         // at most 48 bytes (the sequence that runs it is pooled). Holding kick with the ball in
         // reach strikes every frame, so the count comes from the characters' own state.
         const int RoutineBytes = 48;
+
+        // While the scene's pool of sequence runners grows to the most cooldowns alive at once (a
+        // held strike keeps up to eight going per character), a cooldown may also cost its runner
+        // and its share of the pool's lists growing: bounded by one runner's worth per cooldown.
+        const int RunnerBytes = 64;
         var match = new BotMatch(seed: 5, difficulty: 1);
         match.ToKickOff().Step(WarmUp);
         var players = match.Director.PlayerControls;
-        var cooling = new bool[players.Length];
+        var runnersBefore = match.Director.GameObject.Scene.RunnersCreated;
         long outside = 0;
         long total = 0;
         var routines = 0;
@@ -52,26 +57,21 @@ public class MatchAllocationTests
         {
             var frozen = match.Director.CountdownSeconds > 0f;
             var score = UI_element.goal_command[0] + UI_element.goal_command[1];
+            var started = players[0].CooldownsStarted + players[1].CooldownsStarted;
             var (frame, inStep) = match.Measure(1);
             if (!frozen && score == UI_element.goal_command[0] + UI_element.goal_command[1])
             {
                 played++;
                 total += frame;
                 outside += frame - inStep;
-            }
-
-            for (var p = 0; p < players.Length; p++)
-            {
-                var c = players[p];
-                var strike = c.player_kick == 1f && c.distance_player_ball < 1.5f;
-                var pop = !strike && c.distance_player_ball < 0.85f && !cooling[p];
-                routines += strike || pop ? 1 : 0;
-                cooling[p] = c.kick;
+                routines += players[0].CooldownsStarted + players[1].CooldownsStarted - started;
             }
         }
 
         Assert.True(routines > 20, $"only {routines} kicks in {Measured} frames of play: the bot did not play");
-        Assert.InRange(outside, 0, routines * RoutineBytes);
+        var runnersMade = match.Director.GameObject.Scene.RunnersCreated - runnersBefore;
+        Assert.InRange(runnersMade, 0, routines);
+        Assert.InRange(outside, 0, routines * (RoutineBytes + RunnerBytes));
 
         // The world step's share (the physics library's time-of-impact lists) stays small too.
         Assert.InRange(total / (double)Measured, 0, 600);

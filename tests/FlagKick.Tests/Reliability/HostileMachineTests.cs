@@ -9,7 +9,7 @@ namespace FlagKick.Tests.Reliability;
 public sealed class HostileMachineTests : IDisposable
 {
     // A whole match at 1/30 s a frame: 60 s of play, countdowns, goals and the final announcement.
-    private static readonly string[] WholeMatch = ["--scene", "test", "--autoplay", "--seed", "3", "--dt", "0.0333333", "--frames", "3600", "--dump-prefs"];
+    private static readonly string[] WholeMatch = ["--scene", "test", "--autoplay", "--seed", "3", "--dt", "0.0333333", "--frames", "7200", "--dump-prefs"];
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
