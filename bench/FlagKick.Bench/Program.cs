@@ -68,6 +68,15 @@ public static class Program
             return 0;
         }
 
+        // Every picture and sound is made by code at start-up: measured on this thread, one core.
+        var (artFirst, artAgain) = ArtGeneration();
+        var (soundFirst, soundAgain) = SoundGeneration();
+        Report("art_generate_ms_first", artFirst);
+        Report("art_generate_ms_again", artAgain);
+        Report("sounds_generate_ms_first", soundFirst);
+        Report("sounds_generate_ms_again", soundAgain);
+        Report("art_and_sounds_generate_ms_first", artFirst + soundFirst);
+
         Report("frame_alloc_bytes_per_frame", FrameAllocation(BenchScene.Name, withScript: false));
         Report("frame_alloc_bytes_per_frame_with_script", FrameAllocation(BenchScene.Name, withScript: true));
 
@@ -84,9 +93,6 @@ public static class Program
             Report("frame_ns_mean", FrameTime(20_000));
             Report("prefs_flush_us_200_keys", PrefsFlush(200));
             Report("prefs_load_us_200_keys", PrefsLoad(200));
-            var (first, again) = SoundGeneration();
-            Report("sounds_generate_ms_first", first);
-            Report("sounds_generate_ms_again", again);
             Ladder.Run(matches, Report);
         }
 
@@ -139,16 +145,21 @@ public static class Program
     }
 
     /// <summary>Milliseconds to synthesize every game sound: the first time in the process (code still to compile), then the best of three.</summary>
-    private static (double First, double Again) SoundGeneration()
+    private static (double First, double Again) SoundGeneration() => Generation(static () => new GameSounds());
+
+    private static (double First, double Again) ArtGeneration() => Generation(static () => GameArt.Create());
+
+    /// <summary>Milliseconds of the first run of <paramref name="make"/> in this process (compilation included) and the best of three more.</summary>
+    private static (double First, double Again) Generation(Func<object> make)
     {
         var watch = Stopwatch.StartNew();
-        _ = new GameSounds();
+        _ = make();
         var first = watch.Elapsed.TotalMilliseconds;
         var again = double.MaxValue;
         for (var i = 0; i < 3; i++)
         {
             watch.Restart();
-            _ = new GameSounds();
+            _ = make();
             again = Math.Min(again, watch.Elapsed.TotalMilliseconds);
         }
 
