@@ -49,7 +49,7 @@ internal sealed class MatchFixture
             }
         }
 
-        var host = new HeadlessHost(prefs, new SeededRandom(7), new RecordingLogForMatch(), dt);
+        var host = new HeadlessHost(prefs, new SeededRandom(7), new Device.RecordingLog(), dt);
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Time.TimeScale = 1f;
         host.Load(GameScenes.Match);

@@ -28,7 +28,7 @@ internal sealed class BotMatch
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.complexity_0, difficulty);
-        Host = new HeadlessHost(prefs, new SeededRandom(seed), new RecordingLogForMatch(), Dt);
+        Host = new HeadlessHost(prefs, new SeededRandom(seed), new Device.RecordingLog(), Dt);
         FirstUpdate? probe = null;
         Host.Engine.Scenes.Register(SceneName, scene =>
         {
