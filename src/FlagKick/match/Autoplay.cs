@@ -28,6 +28,9 @@ public sealed class Autoplay : Component
     private const float KickAboveHips = 0.6f;
     private const float HighBall = 1.1f;
 
+    // Where a keeper stands: a step in front of the own goal mouth, never inside the net.
+    private const float KeeperLine = 7.5f;
+
     // The lift of a strike (the character's fixed rule), pushed into the ball over one physics step.
     private const float StrikeLift = 225f;
 
@@ -111,9 +114,22 @@ public sealed class Autoplay : Component
 
         var dx = ball.X - mine.X;
         var dy = ball.Y - mine.Y;
-        Steer(Target(ball, ballVelocity, mine) - mine.X, dx, dy);
-        Strike(ball, dx, dy);
-        Leap(dx, dy, ballVelocity, me.groundet);
+        var target = Target(ball, ballVelocity, mine);
+        var guarding = false;
+        if (director.PlayerControls.Length > 1 && director.PlayerControls[1] is not null)
+        {
+            var rival = director.PlayerControls[1].Transform.Position;
+            guarding = Threatened(ball, mine, rival);
+            if (guarding)
+            {
+                target = Math.Min(target, Guard(ball));
+            }
+        }
+
+        target = Math.Max(target, -KeeperLine);
+        Steer(target - mine.X, dx, dy);
+        Strike(ball, dx, dy, guarding);
+        Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
 
     private void Measure(Player_control me)
@@ -158,6 +174,24 @@ public sealed class Autoplay : Component
         return ahead - behind;
     }
 
+    /// <summary>
+    /// True when the opponent will get to the ball first or is already on it: then the bot
+    /// keeps between the ball and its own goal instead of racing for the ball.
+    /// </summary>
+    private bool Threatened(Vector2 ball, Vector2 mine, Vector2 rival)
+    {
+        var rivalGap = Vector2.Distance(ball, rival);
+        var myGap = Vector2.Distance(ball, mine);
+        return rivalGap < 2.5f || rivalGap < myGap;
+    }
+
+    /// <summary>Where to wait while the opponent has the ball: goal-side of it, deeper the nearer it comes.</summary>
+    private static float Guard(Vector2 ball)
+    {
+        var spot = -KeeperLine + ((ball.X + KeeperLine) * 0.35f);
+        return Math.Min(spot, ball.X - 1.2f);
+    }
+
     private void Steer(float toTarget, float dx, float dy)
     {
         if (toTarget < -0.15f || dx < 0.05f)
@@ -172,9 +206,10 @@ public sealed class Autoplay : Component
         }
     }
 
-    private void Strike(Vector2 ball, float dx, float dy)
+    private void Strike(Vector2 ball, float dx, float dy, bool guarding)
     {
-        if (dx <= 0.05f || (dx * dx) + (dy * dy) > reach * reach)
+        var front = guarding && ball.X < 0f ? -0.3f : 0.05f;
+        if (dx <= front || (dx * dx) + (dy * dy) > reach * reach)
         {
             return;
         }
@@ -209,7 +244,7 @@ public sealed class Autoplay : Component
         return y < CrossbarUnderside;
     }
 
-    private void Leap(float dx, float dy, Vector2 ballVelocity, bool grounded)
+    private void Leap(float dx, float dy, Vector2 ballVelocity, bool grounded, bool guarding)
     {
         if (!grounded || jumpCooldown > 0f)
         {
