@@ -28,8 +28,23 @@ public sealed class Autoplay : Component
     private const float KickAboveHips = 0.6f;
     private const float HighBall = 1.1f;
 
-    // Where a keeper stands: a step in front of the own goal mouth, never inside the net.
+    // Where a keeper stands: a step in front of the own goal mouth, never inside the net. While
+    // the opponent has the ball the bot waits a fifth of the way from there to the ball, and at
+    // least a body's width goal-side of it; the opponent counts as having it when it is this near.
     private const float KeeperLine = 7.5f;
+    private const float GuardDepth = 0.2f;
+    private const float GuardGap = 1.2f;
+    private const float RivalOnBall = 2.5f;
+
+    // The opponent strikes the ball on the run and shoots faster than the bot can turn: an
+    // opponent up to this much farther from the ball than the bot still gets there first.
+    private const float RivalHeadStart = 2f;
+
+    // An opponent farther than this from the ball keeps to its own goal, so a loose ball there is ours to take.
+    private const float RivalComing = 5f;
+
+    // How far ahead a shot at the goal is worth jumping to block.
+    private const float BlockRange = 2.5f;
 
     // The lift of a strike (the character's fixed rule), pushed into the ball over one physics step.
     private const float StrikeLift = 225f;
@@ -128,6 +143,11 @@ public sealed class Autoplay : Component
 
         target = Math.Max(target, -KeeperLine);
         Steer(target - mine.X, dx, dy);
+        if (Left == 1f && mine.X < -KeeperLine)
+        {
+            // Deeper than the keeper's line is the net: a ball behind us there is lost or above us.
+            Left = 0f;
+        }
         Strike(ball, dx, dy, guarding);
         Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
@@ -175,21 +195,22 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>
-    /// True when the opponent will get to the ball first or is already on it: then the bot
+    /// True when the opponent is on the ball, or about as near it as the bot and near enough to come for
+    /// it, and the ball is not already at the bot's own foot: then the bot
     /// keeps between the ball and its own goal instead of racing for the ball.
     /// </summary>
     private bool Threatened(Vector2 ball, Vector2 mine, Vector2 rival)
     {
         var rivalGap = Vector2.Distance(ball, rival);
         var myGap = Vector2.Distance(ball, mine);
-        return rivalGap < 2.5f || rivalGap < myGap;
+        return myGap > reach && (rivalGap < RivalOnBall || (rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing));
     }
 
     /// <summary>Where to wait while the opponent has the ball: goal-side of it, deeper the nearer it comes.</summary>
     private static float Guard(Vector2 ball)
     {
-        var spot = -KeeperLine + ((ball.X + KeeperLine) * 0.35f);
-        return Math.Min(spot, ball.X - 1.2f);
+        var spot = -KeeperLine + ((ball.X + KeeperLine) * GuardDepth);
+        return Math.Min(spot, ball.X - GuardGap);
     }
 
     private void Steer(float toTarget, float dx, float dy)
@@ -216,7 +237,7 @@ public sealed class Autoplay : Component
 
         // In our own half any clearance will do; in theirs, only a shot that stays under the bar,
         // since one over it comes back off the wall at our goal.
-        if (ball.X < 0f || UnderTheBar(ball))
+        if (ball.X < 0f || guarding || UnderTheBar(ball))
         {
             Kick = 1f;
         }
@@ -248,6 +269,14 @@ public sealed class Autoplay : Component
     {
         if (!grounded || jumpCooldown > 0f)
         {
+            return;
+        }
+
+        // A shot flying at the goal above the body: go up into its path and take it on the head.
+        if (guarding && ballVelocity.X < -4f && dx > 0f && dx < BlockRange && dy > 0.6f && dy < 2.6f)
+        {
+            Jump = 1f;
+            jumpCooldown = 0.45f;
             return;
         }
 

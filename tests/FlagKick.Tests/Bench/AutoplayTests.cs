@@ -60,10 +60,19 @@ public class AutoplayTests
     [Fact]
     public void A_seed_replays_its_match_exactly_and_different_seeds_play_different_matches()
     {
+        // The ball's path, sampled every second: one moment alone can fall in two matches' kick-off
+        // countdowns, where the ball waits on the same spot.
         static (Vector2 Ball, int Reaction) Play(ulong seed)
         {
-            var match = new BotMatch(seed).Step(1500);
-            return (match.Director.ball.Transform.Position, match.Bot.ReactionFrames);
+            var match = new BotMatch(seed);
+            var path = Vector2.Zero;
+            for (var second = 1; second <= 25; second++)
+            {
+                match.Step(60);
+                path += match.Director.ball.Transform.Position * second;
+            }
+
+            return (path, match.Bot.ReactionFrames);
         }
 
         Assert.Equal(Play(4), Play(4));
