@@ -34,11 +34,10 @@ public sealed class Autoplay : Component
     private const float KeeperLine = 7.5f;
     private const float GuardDepth = 0.2f;
     private const float GuardGap = 1.2f;
-    private const float RivalOnBall = 2.5f;
 
     // The opponent strikes the ball on the run and shoots faster than the bot can turn: an
     // opponent up to this much farther from the ball than the bot still gets there first.
-    private const float RivalHeadStart = 2f;
+    private const float RivalHeadStart = 2.5f;
 
     // An opponent farther than this from the ball keeps to its own goal, so a loose ball there is ours to take.
     private const float RivalComing = 5f;
@@ -143,11 +142,6 @@ public sealed class Autoplay : Component
 
         target = Math.Max(target, -KeeperLine);
         Steer(target - mine.X, dx, dy);
-        if (Left == 1f && mine.X < -KeeperLine)
-        {
-            // Deeper than the keeper's line is the net: a ball behind us there is lost or above us.
-            Left = 0f;
-        }
         Strike(ball, dx, dy, guarding);
         Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
@@ -203,7 +197,7 @@ public sealed class Autoplay : Component
     {
         var rivalGap = Vector2.Distance(ball, rival);
         var myGap = Vector2.Distance(ball, mine);
-        return myGap > reach && (rivalGap < RivalOnBall || (rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing));
+        return myGap > reach && rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing;
     }
 
     /// <summary>Where to wait while the opponent has the ball: goal-side of it, deeper the nearer it comes.</summary>
