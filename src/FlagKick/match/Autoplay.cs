@@ -30,7 +30,7 @@ public sealed class Autoplay : Component
 
     // Where a keeper stands: a step in front of the own goal mouth, never inside the net. While
     // the opponent has the ball the bot waits a fifth of the way from there to the ball, and at
-    // least a body's width goal-side of it; the opponent counts as having it when it is this near.
+    // least a body's width goal-side of it.
     private const float KeeperLine = 7.5f;
     private const float GuardDepth = 0.2f;
     private const float GuardGap = 1.2f;
@@ -189,9 +189,9 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>
-    /// True when the opponent is on the ball, or about as near it as the bot and near enough to come for
-    /// it, and the ball is not already at the bot's own foot: then the bot
-    /// keeps between the ball and its own goal instead of racing for the ball.
+    /// True when the opponent is about as near the ball as the bot and near enough to come for it,
+    /// and the ball is not already at the bot's own foot: then the bot keeps between the ball and
+    /// its own goal instead of racing for the ball.
     /// </summary>
     private bool Threatened(Vector2 ball, Vector2 mine, Vector2 rival)
     {
@@ -229,8 +229,9 @@ public sealed class Autoplay : Component
             return;
         }
 
-        // In our own half any clearance will do; in theirs, only a shot that stays under the bar,
-        // since one over it comes back off the wall at our goal.
+        // In our own half any clearance will do, even of a ball level with us while the opponent
+        // is on it; in theirs, only a shot that stays under the bar, since one over it comes back
+        // off the wall at our goal, unless the opponent would reach the ball first anyway.
         if (ball.X < 0f || guarding || UnderTheBar(ball))
         {
             Kick = 1f;
