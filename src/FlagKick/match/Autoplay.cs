@@ -28,6 +28,23 @@ public sealed class Autoplay : Component
     private const float KickAboveHips = 0.6f;
     private const float HighBall = 1.1f;
 
+    // Where a keeper stands: a step in front of the own goal mouth, never inside the net. While
+    // the opponent has the ball the bot waits a fifth of the way from there to the ball, and at
+    // least a body's width goal-side of it.
+    private const float KeeperLine = 7.5f;
+    private const float GuardDepth = 0.2f;
+    private const float GuardGap = 1.2f;
+
+    // The opponent strikes the ball on the run and shoots faster than the bot can turn: an
+    // opponent up to this much farther from the ball than the bot still gets there first.
+    private const float RivalHeadStart = 2.5f;
+
+    // An opponent farther than this from the ball keeps to its own goal, so a loose ball there is ours to take.
+    private const float RivalComing = 5f;
+
+    // How far ahead a shot at the goal is worth jumping to block.
+    private const float BlockRange = 2.5f;
+
     // The lift of a strike (the character's fixed rule), pushed into the ball over one physics step.
     private const float StrikeLift = 225f;
 
@@ -111,9 +128,22 @@ public sealed class Autoplay : Component
 
         var dx = ball.X - mine.X;
         var dy = ball.Y - mine.Y;
-        Steer(Target(ball, ballVelocity, mine) - mine.X, dx, dy);
-        Strike(ball, dx, dy);
-        Leap(dx, dy, ballVelocity, me.groundet);
+        var target = Target(ball, ballVelocity, mine);
+        var guarding = false;
+        if (director.PlayerControls.Length > 1 && director.PlayerControls[1] is not null)
+        {
+            var rival = director.PlayerControls[1].Transform.Position;
+            guarding = Threatened(ball, mine, rival);
+            if (guarding)
+            {
+                target = Math.Min(target, Guard(ball));
+            }
+        }
+
+        target = Math.Max(target, -KeeperLine);
+        Steer(target - mine.X, dx, dy);
+        Strike(ball, dx, dy, guarding);
+        Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
 
     private void Measure(Player_control me)
@@ -158,6 +188,25 @@ public sealed class Autoplay : Component
         return ahead - behind;
     }
 
+    /// <summary>
+    /// True when the opponent is about as near the ball as the bot and near enough to come for it,
+    /// and the ball is not already at the bot's own foot: then the bot keeps between the ball and
+    /// its own goal instead of racing for the ball.
+    /// </summary>
+    private bool Threatened(Vector2 ball, Vector2 mine, Vector2 rival)
+    {
+        var rivalGap = Vector2.Distance(ball, rival);
+        var myGap = Vector2.Distance(ball, mine);
+        return myGap > reach && rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing;
+    }
+
+    /// <summary>Where to wait while the opponent has the ball: goal-side of it, deeper the nearer it comes.</summary>
+    private static float Guard(Vector2 ball)
+    {
+        var spot = -KeeperLine + ((ball.X + KeeperLine) * GuardDepth);
+        return Math.Min(spot, ball.X - GuardGap);
+    }
+
     private void Steer(float toTarget, float dx, float dy)
     {
         if (toTarget < -0.15f || dx < 0.05f)
@@ -172,16 +221,18 @@ public sealed class Autoplay : Component
         }
     }
 
-    private void Strike(Vector2 ball, float dx, float dy)
+    private void Strike(Vector2 ball, float dx, float dy, bool guarding)
     {
-        if (dx <= 0.05f || (dx * dx) + (dy * dy) > reach * reach)
+        var front = guarding && ball.X < 0f ? -0.3f : 0.05f;
+        if (dx <= front || (dx * dx) + (dy * dy) > reach * reach)
         {
             return;
         }
 
-        // In our own half any clearance will do; in theirs, only a shot that stays under the bar,
-        // since one over it comes back off the wall at our goal.
-        if (ball.X < 0f || UnderTheBar(ball))
+        // In our own half any clearance will do, even of a ball level with us while the opponent
+        // is on it; in theirs, only a shot that stays under the bar, since one over it comes back
+        // off the wall at our goal, unless the opponent would reach the ball first anyway.
+        if (ball.X < 0f || guarding || UnderTheBar(ball))
         {
             Kick = 1f;
         }
@@ -209,10 +260,18 @@ public sealed class Autoplay : Component
         return y < CrossbarUnderside;
     }
 
-    private void Leap(float dx, float dy, Vector2 ballVelocity, bool grounded)
+    private void Leap(float dx, float dy, Vector2 ballVelocity, bool grounded, bool guarding)
     {
         if (!grounded || jumpCooldown > 0f)
         {
+            return;
+        }
+
+        // A shot flying at the goal above the body: go up into its path and take it on the head.
+        if (guarding && ballVelocity.X < -4f && dx > 0f && dx < BlockRange && dy > 0.6f && dy < 2.6f)
+        {
+            Jump = 1f;
+            jumpCooldown = 0.45f;
             return;
         }
 

@@ -42,6 +42,26 @@ public class AutoplayTests
             $"{situation}: left {bot.Left}, right {bot.Right}, kick {bot.Kick}");
     }
 
+    public static TheoryData<string, float, Vector2, float, bool, bool, bool> Duels => new()
+    {
+        // name, human x, ball, computer x, left, right, kick
+        { "opponent beside a loose ball the bot is two metres off: drop back goal-side, no strike", -1f, new Vector2(1f, OnGround), 2.2f, true, false, false },
+        { "opponent too far off to come for the ball: take it", -1f, new Vector2(2f, OnGround), 7.6f, false, true, false },
+        { "opponent close but the ball at the bot's foot: strike it away", -1f, new Vector2(0f, OnGround), 1.3f, false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Duels))]
+    public void It_keeps_goal_side_of_a_ball_the_opponent_reaches_first(string situation, float humanX, Vector2 ball, float computerX, bool left, bool right, bool kick)
+    {
+        var match = new BotMatch(seed: 1) { PinnedBall = ball, PinnedHuman = new Vector2(humanX, Standing), PinnedComputer = new Vector2(computerX, Standing) };
+        match.ToKickOff().Step(20);
+        var bot = match.Bot;
+        Assert.True(
+            (bot.Left == 1f) == left && (bot.Right == 1f) == right && (bot.Kick == 1f) == kick,
+            $"{situation}: left {bot.Left}, right {bot.Right}, kick {bot.Kick}");
+    }
+
     [Fact]
     public void It_jumps_to_meet_a_ball_dropping_just_above_it()
     {
@@ -60,10 +80,19 @@ public class AutoplayTests
     [Fact]
     public void A_seed_replays_its_match_exactly_and_different_seeds_play_different_matches()
     {
+        // The ball's path, sampled every second: one moment alone can fall in two matches' kick-off
+        // countdowns, where the ball waits on the same spot.
         static (Vector2 Ball, int Reaction) Play(ulong seed)
         {
-            var match = new BotMatch(seed).Step(1500);
-            return (match.Director.ball.Transform.Position, match.Bot.ReactionFrames);
+            var match = new BotMatch(seed);
+            var path = Vector2.Zero;
+            for (var second = 1; second <= 25; second++)
+            {
+                match.Step(60);
+                path += match.Director.ball.Transform.Position * second;
+            }
+
+            return (path, match.Bot.ReactionFrames);
         }
 
         Assert.Equal(Play(4), Play(4));
