@@ -126,7 +126,7 @@ internal sealed class SceneRenderer
             rect = node.ComputeRect(parent);
             if (node.Enabled)
             {
-                DrawGraphics(go, rect);
+                DrawGraphics(go, node, rect);
             }
         }
 
@@ -137,7 +137,7 @@ internal sealed class SceneRenderer
         }
     }
 
-    private void DrawGraphics(GameObject go, Rect canvasRect)
+    private void DrawGraphics(GameObject go, UiNode node, Rect canvasRect)
     {
         var components = go.Components;
         var tint = Color.White;
@@ -151,7 +151,7 @@ internal sealed class SceneRenderer
         }
 
         var windowRect = context.CanvasToWindow(canvasRect);
-        var scale = go.GetComponent<UiNode>()?.Scale ?? 1f;
+        var scale = node.Scale;
         if (scale != 1f)
         {
             var center = windowRect.Center;

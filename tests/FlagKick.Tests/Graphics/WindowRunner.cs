@@ -16,10 +16,30 @@ public static class WindowRunner
     /// <summary>Runs "window-probe" with the arguments; returns the exit code and everything it printed.</summary>
     public static (int ExitCode, string Output) RunProbe(params string[] probeArgs)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var assembly = typeof(WindowProbeProgram).Assembly.Location;
+        var (exitCode, stdout, stderr) = RunUnderDisplay(
+            typeof(WindowProbeProgram).Assembly.Location,
+            ["window-probe", .. probeArgs],
+            TimeSpan.FromSeconds(60));
+        return (exitCode, stdout + stderr);
+    }
+
+    /// <summary>
+    /// Runs a .NET program (<paramref name="assembly"/> with <paramref name="args"/>) in a child
+    /// process, with extra <paramref name="environment"/> variables, and with a
+    /// <paramref name="window"/> under xvfb-run when there is no display; a run past
+    /// <paramref name="timeout"/> is killed and reported with exit code −1.
+    /// </summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunUnderDisplay(
+        string assembly,
+        IEnumerable<string> args,
+        TimeSpan timeout,
+        IReadOnlyDictionary<string, string>? environment = null,
+        bool window = true)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        dotnet = string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet) ? "dotnet" : dotnet;
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!HasDisplay && XvfbRun is not null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        if (window && !HasDisplay && XvfbRun is not null && OperatingSystem.IsLinux())
         {
             start.FileName = XvfbRun;
             start.ArgumentList.Add("-a");
@@ -33,22 +53,26 @@ public static class WindowRunner
         }
 
         start.ArgumentList.Add(assembly);
-        start.ArgumentList.Add("window-probe");
-        foreach (var a in probeArgs)
+        foreach (var a in args)
         {
             start.ArgumentList.Add(a);
+        }
+
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[key] = value;
         }
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            return (-1, "window probe did not finish within 60 s");
+            return (-1, string.Empty, $"{Path.GetFileName(assembly)} did not finish within {timeout.TotalSeconds:0} s");
         }
 
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     private static string? Find(string program)
