@@ -141,7 +141,7 @@ public sealed class Autoplay : Component
         }
 
         target = Math.Max(target, -KeeperLine);
-        Steer(target - mine.X, dx, dy);
+        Steer(ball, target - mine.X, dx, dy);
         Strike(ball, dx, dy, guarding);
         Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
@@ -197,7 +197,10 @@ public sealed class Autoplay : Component
     {
         var rivalGap = Vector2.Distance(ball, rival);
         var myGap = Vector2.Distance(ball, mine);
-        return myGap > reach && rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing;
+        // An opponent behind us on its way home, with the ball ahead of us, is no threat: waiting
+        // goal-side would only mean leaning on it.
+        var behindUs = rival.X < mine.X && ball.X > mine.X;
+        return !behindUs && myGap > reach && rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing;
     }
 
     /// <summary>Where to wait while the opponent has the ball: goal-side of it, deeper the nearer it comes.</summary>
@@ -207,9 +210,15 @@ public sealed class Autoplay : Component
         return Math.Min(spot, ball.X - GuardGap);
     }
 
-    private void Steer(float toTarget, float dx, float dy)
+    private void Steer(Vector2 ball, float toTarget, float dx, float dy)
     {
-        if (toTarget < -0.15f || dx < 0.05f)
+        if (dx < 0.05f && ball.X < -PitchEdge)
+        {
+            // A ball against our end wall (on the crossbar's roof, say) leaves no way round it to
+            // the goal side: step off so it drops back into play instead of leaning on it.
+            Right = 1f;
+        }
+        else if (toTarget < -0.15f || dx < 0.05f)
         {
             // Behind the spot, or the ball is level with us or on our goal's side: get back.
             Left = 1f;

@@ -8,7 +8,7 @@ using FlagKick.Platform.Physics;
 namespace FlagKick.scenes;
 
 /// <summary>
-/// The footballer template both characters are copied from: a capsule body with a round head on
+/// The footballer template both characters are copied from: a body widening up to a round head on
 /// layer "player", the ground-check point below the feet, the shadow, the animated root with the
 /// six part renderers, and the character and opponent components.
 /// </summary>
@@ -53,6 +53,22 @@ public static class CharacterTemplate
 
     private const int SortingBase = 20;
 
+    // The body widens from the hips to the head's widest line, so its side has no overhang: a ball
+    // pressed against it by a strike slides up and over the head. Under an overhanging head the
+    // strike's lift wedged the ball in and carried the character up the nearest wall with it.
+    private static Vector2[] TorsoOutline()
+    {
+        var bottom = 0.02f - HipHeight;
+        var equator = HeadOffset.Y;
+        var left = HeadOffset.X - HeadRadius + 0.01f;
+        var right = HeadOffset.X + HeadRadius - 0.01f;
+        return
+        [
+            new(-0.2f, bottom), new(0.2f, bottom), new(0.28f, bottom + 0.16f), new(right, equator),
+            new(left, equator), new(-0.28f, bottom + 0.16f),
+        ];
+    }
+
     /// <summary>The template.</summary>
     public static Prefab Create(StadiumArt stadium) => new("pref_player", root => Build(root, stadium));
 
@@ -67,9 +83,8 @@ public static class CharacterTemplate
 
         // The torso ends 2 cm above the ground, so only the feet stand on it and only they grip;
         // everything else (the ball, the other character, walls, goals) meets the torso.
-        var torso = root.AddComponent<CapsuleCollider2D>();
-        torso.Size = new Vector2(0.56f, 1.08f);
-        torso.Offset = new Vector2(0f, 0.06f);
+        var torso = root.AddComponent<PolygonCollider2D>();
+        torso.SetPoints(TorsoOutline());
         torso.Friction = TorsoFriction;
         torso.Bounciness = 0f;
 

@@ -28,6 +28,7 @@ public class AutoplayTests
         { "low ball before the far goal: the shot stays under the bar", 4f, new Vector2(5.1f, OnGround), false, true, true },
         { "ball 1.6 m up before the far goal: no strike, at twice gravity it would still fly over the bar; keep on at it", 4.3f, new Vector2(5f, -1.9f), false, true, false },
         { "ball far ahead: run to it", -6f, new Vector2(2f, OnGround), false, true, false },
+        { "ball against its own end wall on the crossbar's roof, no way round it: step off so it drops into play", -9.1f, new Vector2(-9.35f, -0.4f), false, true, false },
     };
 
     [Theory]
@@ -48,6 +49,7 @@ public class AutoplayTests
         { "opponent beside a loose ball the bot is two metres off: drop back goal-side, no strike", -1f, new Vector2(1f, OnGround), 2.2f, true, false, false },
         { "opponent too far off to come for the ball: take it", -1f, new Vector2(2f, OnGround), 7.6f, false, true, false },
         { "opponent close but the ball at the bot's foot: strike it away", -1f, new Vector2(0f, OnGround), 1.3f, false, true, true },
+        { "opponent behind the bot on its way home, the ball well ahead: take it rather than lean on the opponent", -5.15f, new Vector2(-1f, OnGround), -6f, false, true, false },
     };
 
     [Theory]

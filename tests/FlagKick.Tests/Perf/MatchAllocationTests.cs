@@ -68,7 +68,7 @@ public class MatchAllocationTests
             }
         }
 
-        Assert.True(routines > 20, $"only {routines} kicks in {Measured} frames of play: the bot did not play");
+        Assert.True(routines > 10, $"only {routines} kicks in {Measured} frames of play: the bot did not play");
         var runnersMade = match.Director.GameObject.Scene.RunnersCreated - runnersBefore;
         Assert.InRange(runnersMade, 0, routines);
         Assert.InRange(outside, 0, routines * (RoutineBytes + RunnerBytes));

@@ -71,24 +71,41 @@ public class StuckBallTests
 
     }
 
-    [Fact(Skip = "The strike repeats every frame while the kick input holds and the ball is within reach, toward the opponent's goal whichever side of the character the ball is on. The computer kicks a ball on its own goal side too, so it drives the ball into itself, is carried across the pitch with it, climbs the left wall and holds it still in the top-left corner for good (a match in extra time never ends). No pitch shape prevents it: any wall with a ceiling or a corner above it gives the pair a resting place. Needs a decision on the strike or on the computer's kick.")]
-    public void A_computer_character_striking_the_ball_into_itself_at_a_wall_lets_the_ball_go()
+    // The computer strikes toward the human's goal wherever the ball is, so a ball on its own
+    // goal side is struck into its own body, over and over while it stays within reach. Each spot
+    // is one where that once wedged the ball under the head and carried both up a wall for good.
+    public static TheoryData<string, int, float, float, float> StrikesIntoItself() => new()
     {
-        var f = MatchFixture.Start(MatchFixture.Dt).ToKickOff();
+        // where, difficulty, computer x, ball ahead of it, ball above its hips
+        { "at the left wall", 0, -9.15f, 0.65f, 0.4f },
+        { "under the left crossbar", 0, -9.15f, 0.6f, 0.3f },
+        { "in midfield, ball at the hips", 0, -4f, 0.35f, 0.3f },
+        { "in midfield, ball at the chest", 0, -4f, 1.2f, 0.8f },
+        { "in midfield at Hard", 2, -4f, 0.6f, 0.3f },
+        { "under the left crossbar at Hard", 2, -9.15f, 0.35f, -0.2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrikesIntoItself))]
+    public void A_computer_character_striking_the_ball_into_itself_lets_the_ball_go(string where, int difficulty, float computerX, float ahead, float above)
+    {
+        var f = MatchFixture.Start(MatchFixture.Dt, ("mode_game", 0), ("complexity_0", difficulty)).ToKickOff();
         f.PinBall = false;
         var computer = f.Director.PlayerControls[1];
-        computer.Transform.Position = new Vector2(-9.15f, 1.5f);
-        Drop(f, new Vector2(-8.5f, 1.9f));
+        f.Director.PlayerControls[0].Transform.Position = new Vector2(8f, -3f);
+        computer.Transform.Position = new Vector2(computerX, -3f);
+        Drop(f, new Vector2(computerX + ahead, -3f + above));
 
         var ball = f.Director.ball.Transform;
         var anchor = ball.Position;
-        var still = 0;
+        var held = 0;
         for (var i = 0; i < 60 * 20; i++)
         {
             f.Step();
-            still = Vector2.Distance(ball.Position, anchor) < 0.25f ? still + 1 : 0;
-            anchor = still == 0 ? ball.Position : anchor;
-            Assert.True(still < 60 * 5, $"the ball has been held at {ball.Position} for 5 s by the computer at {computer.Transform.Position}");
+            var still = Vector2.Distance(ball.Position, anchor) < 0.25f;
+            held = still && Vector2.Distance(ball.Position, computer.Transform.Position) < Reach + 0.1f ? held + 1 : 0;
+            anchor = still ? anchor : ball.Position;
+            Assert.True(held < 60 * 5, $"{where}: the ball has been held at {ball.Position} for 5 s by the computer at {computer.Transform.Position}");
         }
     }
 
