@@ -284,6 +284,14 @@ public sealed class Autoplay : Component
             return;
         }
 
+        // A ball come to rest on the head goes nowhere by itself: nod it up and play it.
+        if (MathF.Abs(dx) < 0.5f && dy > HighBall && dy < 1.8f && ballVelocity.LengthSquared() < 1f)
+        {
+            Jump = 1f;
+            jumpCooldown = 0.45f;
+            return;
+        }
+
         // A high ball just ahead, dropping toward us or coming our way: go up to meet it.
         if (dy > HighBall && dy < 3.2f && dx > -0.3f && dx < 1.6f && (ballVelocity.Y < 1f || ballVelocity.X < -2f))
         {

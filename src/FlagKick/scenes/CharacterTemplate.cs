@@ -53,19 +53,22 @@ public static class CharacterTemplate
 
     private const int SortingBase = 20;
 
-    // The body widens from the hips to the head's widest line, so its side has no overhang: a ball
-    // pressed against it by a strike slides up and over the head. Under an overhanging head the
-    // strike's lift wedged the ball in and carried the character up the nearest wall with it.
+    // The body widens from the hips to the head's widest line, so its sides have no overhang: a
+    // ball pressed against them by a strike slides up and over the head (under an overhanging head
+    // the strike's lift wedged the ball in and carried the character up the nearest wall). Below
+    // the hips it narrows to a point, so a ball struck upward from beneath pushes the character
+    // aside instead of lifting it.
     private static Vector2[] TorsoOutline()
     {
+        var middle = HeadOffset.X;
         var bottom = 0.02f - HipHeight;
+        var hips = bottom + 0.25f;
         var equator = HeadOffset.Y;
-        var left = HeadOffset.X - HeadRadius + 0.01f;
-        var right = HeadOffset.X + HeadRadius - 0.01f;
+        var shoulder = HeadRadius - 0.01f;
         return
         [
-            new(-0.2f, bottom), new(0.2f, bottom), new(0.28f, bottom + 0.16f), new(right, equator),
-            new(left, equator), new(-0.28f, bottom + 0.16f),
+            new(middle, bottom), new(middle + 0.25f, hips), new(middle + shoulder, equator),
+            new(middle - shoulder, equator), new(middle - 0.25f, hips),
         ];
     }
 

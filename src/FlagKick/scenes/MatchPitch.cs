@@ -74,7 +74,10 @@ public static class MatchPitch
         var barBottom = barTop - StadiumArt.CrossbarThickness - 0.06f;
 
         // The crossbar's top rises toward the back: a ball landing on it rolls off into play.
+        // A character up on the crossbar stands on ground, so it can jump off again rather than
+        // lean there with the ball on its head.
         var bar = goal.CreateChild("crossbar");
+        bar.Layer = GroundLayer;
         var roof = bar.AddComponent<PolygonCollider2D>();
         roof.SetPoints(new[]
         {

@@ -80,6 +80,21 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void It_nods_up_a_ball_come_to_rest_on_its_head()
+    {
+        var match = new BotMatch(seed: 1) { PinnedBall = new Vector2(-4.35f, Standing + 1.48f), PinnedHuman = new Vector2(-4f, Standing), PinnedComputer = ComputerAside };
+        match.ToKickOff();
+        var jumped = false;
+        for (var i = 0; i < 30; i++)
+        {
+            match.Step();
+            jumped |= match.Bot.Jump == 1f;
+        }
+
+        Assert.True(jumped);
+    }
+
+    [Fact]
     public void A_seed_replays_its_match_exactly_and_different_seeds_play_different_matches()
     {
         // The ball's path, sampled every second: one moment alone can fall in two matches' kick-off

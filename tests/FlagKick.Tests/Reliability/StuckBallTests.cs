@@ -38,6 +38,22 @@ public class StuckBallTests
     [Theory]
     [InlineData(-1f)]
     [InlineData(1f)]
+    public void A_character_on_a_crossbar_stands_on_ground_and_can_jump_off(float side)
+    {
+        var f = MatchFixture.Start(MatchFixture.Dt).ToKickOff();
+        var character = f.Director.PlayerControls[side < 0f ? 0 : 1];
+        var x = side * (StadiumArt.GoalMouthX + (0.6f * StadiumArt.GoalDepth));
+        character.Transform.Position = new Vector2(x, StadiumArt.GroundY + StadiumArt.GoalHeight + 1.2f);
+
+        f.Step(60);
+
+        Assert.True(character.groundet, $"the character on the crossbar at {character.Transform.Position} is not on ground");
+        Assert.True(character.shadoow_player.Transform.Position.Y > StadiumArt.GroundY + StadiumArt.GoalHeight - 0.2f, "its shadow is not on the crossbar");
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
     public void A_ball_in_a_top_corner_falls_back_to_the_pitch(float side)
     {
         var f = FieldWithoutCharacters();
@@ -74,27 +90,29 @@ public class StuckBallTests
     // The computer strikes toward the human's goal wherever the ball is, so a ball on its own
     // goal side is struck into its own body, over and over while it stays within reach. Each spot
     // is one where that once wedged the ball under the head and carried both up a wall for good.
-    public static TheoryData<string, int, float, float, float> StrikesIntoItself() => new()
+    public static TheoryData<string, int, float, float, float, float> StrikesIntoItself() => new()
     {
-        // where, difficulty, computer x, ball ahead of it, ball above its hips
-        { "at the left wall", 0, -9.15f, 0.65f, 0.4f },
-        { "under the left crossbar", 0, -9.15f, 0.6f, 0.3f },
-        { "in midfield, ball at the hips", 0, -4f, 0.35f, 0.3f },
-        { "in midfield, ball at the chest", 0, -4f, 1.2f, 0.8f },
-        { "in midfield at Hard", 2, -4f, 0.6f, 0.3f },
-        { "under the left crossbar at Hard", 2, -9.15f, 0.35f, -0.2f },
+        // where, difficulty, computer x and y (hips; -3 stands on the pitch), ball ahead of it, ball above its hips
+        { "at the left wall", 0, -9.15f, -3f, 0.65f, 0.4f },
+        { "under the left crossbar", 0, -9.15f, -3f, 0.6f, 0.3f },
+        { "in midfield, ball at the hips", 0, -4f, -3f, 0.35f, 0.3f },
+        { "in midfield, ball at the chest", 0, -4f, -3f, 1.2f, 0.8f },
+        { "in midfield at Hard", 2, -4f, -3f, 0.6f, 0.3f },
+        { "under the left crossbar at Hard", 2, -9.15f, -3f, 0.35f, -0.2f },
+        { "in the air at the left wall, ball beneath it", 0, -9.1f, 0.2f, 0f, -0.8f },
+        { "in the air over the left goal, ball beneath it", 0, -8.6f, 0.2f, 0f, -0.4f },
     };
 
     [Theory]
     [MemberData(nameof(StrikesIntoItself))]
-    public void A_computer_character_striking_the_ball_into_itself_lets_the_ball_go(string where, int difficulty, float computerX, float ahead, float above)
+    public void A_computer_character_striking_the_ball_into_itself_lets_the_ball_go(string where, int difficulty, float computerX, float computerY, float ahead, float above)
     {
         var f = MatchFixture.Start(MatchFixture.Dt, ("mode_game", 0), ("complexity_0", difficulty)).ToKickOff();
         f.PinBall = false;
         var computer = f.Director.PlayerControls[1];
         f.Director.PlayerControls[0].Transform.Position = new Vector2(8f, -3f);
-        computer.Transform.Position = new Vector2(computerX, -3f);
-        Drop(f, new Vector2(computerX + ahead, -3f + above));
+        computer.Transform.Position = new Vector2(computerX, computerY);
+        Drop(f, new Vector2(computerX + ahead, computerY + above));
 
         var ball = f.Director.ball.Transform;
         var anchor = ball.Position;
