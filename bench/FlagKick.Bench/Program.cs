@@ -13,7 +13,8 @@ namespace FlagKick.Bench;
 /// speed, allocation and physics overhead, and the desktop figures under Xvfb in well under a
 /// minute; <c>--full</c> repeats more and adds the difficulty ladder and the micro timings;
 /// <c>--ladder</c> plays only the ladder (<c>--matches N</c> per difficulty, 20 unless given);
-/// <c>--tuning</c> measures how the match plays instead (run, jump, strike, pop, header reach).
+/// <c>--tuning</c> measures how the match plays instead (run, jump, strike, pop, header reach);
+/// <c>soak</c> runs the reliability soak and <c>traps</c> the sweep for balls a strike could hold still.
 /// </summary>
 public static class Program
 {
@@ -24,6 +25,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "soak") return Soak.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "traps") return StrikeTraps.Run(args[1..]);
         ArgumentNullException.ThrowIfNull(args);
         var full = false;
         var tuning = false;
