@@ -47,10 +47,26 @@ public static class StrikeTraps
             return 2;
         }
 
-        var frameTime = 1f / fps;
         var c = CultureInfo.InvariantCulture;
+        var (cases, traps) = Sweep(fps);
+        foreach (var trap in traps)
+        {
+            Console.WriteLine("trap: " + trap);
+        }
+
+        Console.WriteLine("traps_fps=" + fps.ToString(c));
+        Console.WriteLine("traps_cases=" + cases.ToString(c));
+        Console.WriteLine("traps_held=" + traps.Count.ToString(c) + "\tgoal 0 (" + (traps.Count == 0 ? "met" : "missed") + ")");
+        return traps.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Plays every start at <paramref name="fps"/> frames a second: how many, and a line for each that held the ball.</summary>
+    public static (int Cases, List<string> Traps) Sweep(int fps)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var frameTime = 1f / fps;
         var cases = 0;
-        var held = 0;
+        var traps = new List<string>();
         foreach (var d in Difficulties)
         foreach (var cx in ComputerX)
         foreach (var cy in ComputerY)
@@ -67,15 +83,11 @@ public static class StrikeTraps
             var (seconds, at, computer) = Longest(d, new Vector2(cx, cy), ball, frameTime);
             if (seconds > HeldLimitSeconds)
             {
-                held++;
-                Console.WriteLine(string.Format(c, "trap: difficulty {0}, computer from ({1}, {2}), ball from ({3}, {4}): held {5:F1} s at ({6:F2}, {7:F2}) by the computer at ({8:F2}, {9:F2})", d, cx, cy, ball.X, ball.Y, seconds, at.X, at.Y, computer.X, computer.Y));
+                traps.Add(string.Format(c, "difficulty {0}, computer from ({1}, {2}), ball from ({3}, {4}): held {5:F1} s at ({6:F2}, {7:F2}) by the computer at ({8:F2}, {9:F2})", d, cx, cy, ball.X, ball.Y, seconds, at.X, at.Y, computer.X, computer.Y));
             }
         }
 
-        Console.WriteLine("traps_fps=" + fps.ToString(c));
-        Console.WriteLine("traps_cases=" + cases.ToString(c));
-        Console.WriteLine("traps_held=" + held.ToString(c) + "\tgoal 0 (" + (held == 0 ? "met" : "missed") + ")");
-        return held == 0 ? 0 : 1;
+        return (cases, traps);
     }
 
     private static float StadiumGround => FlagKick.art.StadiumArt.GroundY;
