@@ -298,6 +298,23 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more timed sequences alive at once, so that starting
+    /// them later in play makes no garbage. For a component that starts sequences in bursts (a held
+    /// kick starts one every frame) and knows how many can overlap.
+    /// </summary>
+    public void ReserveSequences(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        for (var i = 0; i < count; i++)
+        {
+            idleRunners.Push(new SequenceRunner());
+            RunnersCreated++;
+        }
+
+        sequences.EnsureCapacity(RunnersCreated);
+    }
+
     internal TimedSequence StartSequence(Component owner, IEnumerator<Wait> routine)
     {
         SequenceRunner runner;
