@@ -12,6 +12,8 @@ namespace FlagKick.Bench;
 /// it has one. <c>--quick</c> (the default) gives the engine's allocation figures, whole-match
 /// speed, allocation and physics overhead, and the desktop figures under Xvfb in well under a
 /// minute; <c>--full</c> repeats more and adds the difficulty ladder and the micro timings;
+/// <c>--match</c> gives only the whole-match figures (with <c>--full</c>, more repeats);
+/// <c>--play SECONDS</c> only plays seeded matches for that long (for a profiler);
 /// <c>--ladder</c> plays only the ladder (<c>--matches N</c> per difficulty, 20 unless given);
 /// <c>--tuning</c> measures how the match plays instead (run, jump, strike, pop, header reach).
 /// </summary>
@@ -28,6 +30,8 @@ public static class Program
         var full = false;
         var tuning = false;
         var ladderOnly = false;
+        var matchOnly = false;
+        var playSeconds = 0.0;
         var matches = Ladder.DefaultMatches;
         for (var i = 0; i < args.Length; i++)
         {
@@ -45,13 +49,19 @@ public static class Program
                 case "--ladder":
                     ladderOnly = true;
                     break;
+                case "--match":
+                    matchOnly = true;
+                    break;
+                case "--play" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out playSeconds) && playSeconds > 0:
+                    i++;
+                    break;
                 case "--matches" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out matches) && matches > 0:
                     i++;
                     break;
                 case XvfbFigures.ChildArgument:
                     return XvfbFigures.RunChild(args, i + 1);
                 default:
-                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --ladder, --matches N, --tuning)");
+                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --match, --play SECONDS, --ladder, --matches N, --tuning)");
                     return 2;
             }
         }
@@ -59,6 +69,19 @@ public static class Program
         if (tuning)
         {
             TuningBench.Run();
+            return 0;
+        }
+
+        if (playSeconds > 0)
+        {
+            // Whole matches and nothing else, for a profiler to watch.
+            Report("matches_played", MatchFigures.Play(playSeconds));
+            return 0;
+        }
+
+        if (matchOnly)
+        {
+            MatchFigures.Report(full, Report);
             return 0;
         }
 

@@ -343,6 +343,10 @@ public abstract class Collider2D : Component, IPhysicsMember
         var t = Transform;
         var b = w.World.CreateBody(t.Position.ToAether(), AetherConvert.ToRadians(t.Rotation), BodyType.Static);
         b.Tag = this;
+
+        // Swept for time of impact only on the steps that need it (SweepPlanner): a
+        // static body asking for it always would sweep every dynamic body near it at every step.
+        b.IgnoreCCD = true;
         ownBody = b;
         shapeDirty = true;
         return b;

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<IPhysicsMember> pending = new();
     private readonly RayCastReportFixtureDelegate rayCallback;
     private bool refilterPending;
+    private readonly SweepPlanner sweeps;
     private bool disposed;
 
     // State of the cast in progress, read by the cached callback.
@@ -45,6 +46,7 @@ public sealed class PhysicsWorld : IDisposable
         World = new World(Gravity.ToAether());
         World.ContactManager.BeginContact = OnBeginContact;
         rayCallback = OnRayHit;
+        sweeps = new SweepPlanner(World);
         Array.Fill(collidesWith, Category.All);
         LayerCategory(DefaultLayer);
     }
@@ -210,6 +212,7 @@ public sealed class PhysicsWorld : IDisposable
             rigidbodies[i].BeforeStep();
         }
 
+        sweeps.Plan(rigidbodies, dt);
         World.Step(dt);
 
         for (var i = 0; i < rigidbodies.Count; i++)

@@ -5,11 +5,10 @@ using FlagKick.Tests.Match;
 namespace FlagKick.Tests.Perf;
 
 /// <summary>
-/// Steady match frames allocate nothing of their own. The physics library's continuous collision
-/// makes a small list per nearby pair of a moving body and a static one (or the bullet ball) at
-/// every world step, so those bytes are told apart and left out; everything else the frame runs
-/// (the director, both characters, the opponent, the bot, the ball, the HUD, the engine) must
-/// come to 0.
+/// Steady match frames allocate nothing of their own. The physics library's time-of-impact pass
+/// still makes a small list per pair it sweeps, on the steps where a fast ball or a hard landing
+/// needs it, so those bytes are told apart and left out; everything else the frame runs (the
+/// director, both characters, the opponent, the bot, the ball, the HUD, the engine) must come to 0.
 /// </summary>
 [Collection("GameStatics")]
 public class MatchAllocationTests

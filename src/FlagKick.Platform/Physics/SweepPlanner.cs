@@ -1,0 +1,363 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace FlagKick.Platform.Physics;
+
+/// <summary>
+/// Chooses, before each world step, which bodies Aether sweeps for time of impact in it. Aether's
+/// pass copies both shapes of every nearby pair it looks at into new arrays, at every step, and
+/// by default it looks at every moving body near a static one (a character standing on the
+/// ground) and every pair of a bullet: most of a match's garbage and much of its physics time. Yet
+/// a pair only needs the pass when, within the step, one could sink into the other deeper than
+/// can be seen (or tunnel): resting, rolling and sliding contacts, and bodies far from anything,
+/// step discretely just as well. So each pair a sweep could reach is looked at with the speeds the
+/// coming step will have (velocity after the step's forces and gravity): a touching pair by how
+/// fast it closes along its contact normal, a near one by whether its bounding boxes can meet and
+/// how far past that the step carries. Where a pair needs the pass, its bullet is swept, or, when it
+/// has none, the static and kinematic bodies are (Aether decides per body, and they stand for
+/// all their pairs). A body about to leave its broad-phase box may meet something new within the
+/// step; only then is the world searched along its path.
+/// </summary>
+internal sealed class SweepPlanner
+{
+    /// <summary>Deepest a pair may sink into each other within one step without the pass: 2 cm, under two pixels at 1080p.</summary>
+    public const float VisibleDepth = 0.02f;
+
+    private readonly World world;
+    private readonly QueryReportFixtureDelegate onFound;
+    private bool fixedSwept;
+
+    // Whether the plan in progress has a pair without a bullet that needs the pass.
+    private bool fixedWanted;
+
+    // The search in progress, read by the cached callback.
+    private Body searchBody = null!;
+    private AABB searchBox;
+    private AVector2 searchVelocity;
+    private float searchDt;
+
+    public SweepPlanner(World world)
+    {
+        this.world = world;
+        onFound = OnFound;
+    }
+
+    /// <summary>Sets every body's wish for the coming step of <paramref name="dt"/> seconds.</summary>
+    public void Plan(List<Rigidbody2D> rigidbodies, float dt)
+    {
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].Foresee(dt);
+        }
+
+        fixedWanted = false;
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            var b = rigidbodies[i].Body;
+            if (b is not null && b.Enabled && b.BodyType != BodyType.Static)
+            {
+                PlanContacts(b, dt);
+                PlanPath(b, rigidbodies[i].ForeseenVelocity, dt);
+            }
+        }
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].ApplySweepWish();
+        }
+
+        if (fixedWanted || fixedSwept)
+        {
+            SweepFixed(fixedWanted);
+        }
+    }
+
+    private static AVector2 Foreseen(Body b) => b.Tag is Rigidbody2D rb ? rb.ForeseenVelocity : default;
+
+    private static bool IsBullet(Body b) => b.IsBullet && b.BodyType == BodyType.Dynamic;
+
+    private static bool CanCollide(Fixture a, Fixture b)
+    {
+        if (a.IsSensor || b.IsSensor || ReferenceEquals(a.Body, b.Body))
+        {
+            return false;
+        }
+
+        if (a.Body.BodyType != BodyType.Dynamic && b.Body.BodyType != BodyType.Dynamic)
+        {
+            return false;
+        }
+
+        if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup)
+        {
+            return a.CollisionGroup > 0;
+        }
+
+        return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
+    }
+
+    /// <summary>How deep the step could carry a pair of boxes into each other, moving at <paramref name="relative"/>; 0 when they cannot meet.</summary>
+    private static float Overrun(in AABB moving, in AABB other, AVector2 relative, float dt)
+    {
+        var dx = relative.X * dt;
+        var dy = relative.Y * dt;
+        var gapX = Gap(moving.LowerBound.X, moving.UpperBound.X, other.LowerBound.X, other.UpperBound.X, dx);
+        var gapY = Gap(moving.LowerBound.Y, moving.UpperBound.Y, other.LowerBound.Y, other.UpperBound.Y, dy);
+        if (gapX < 0f || gapY < 0f)
+        {
+            return 0f;
+        }
+
+        // Before they can overlap the boxes must close their wider gap; the rest of the way is
+        // the deepest they can go.
+        return MathF.Sqrt((dx * dx) + (dy * dy)) - MathF.Max(gapX, gapY);
+    }
+
+    /// <summary>The gap on one axis (0 when the spans overlap), or −1 when the move cannot close it.</summary>
+    private static float Gap(float low, float high, float otherLow, float otherHigh, float move)
+    {
+        if (high < otherLow)
+        {
+            var gap = otherLow - high;
+            return move >= gap ? gap : -1f;
+        }
+
+        if (otherHigh < low)
+        {
+            var gap = low - otherHigh;
+            return -move >= gap ? gap : -1f;
+        }
+
+        return 0f;
+    }
+
+    private static void BoxOf(Fixture f, int child, out AABB box)
+    {
+        f.Body.GetTransform(out var xf);
+        f.Shape.ComputeAABB(out box, ref xf, child);
+    }
+
+    /// <summary>The box around all of the body's solid fixtures now.</summary>
+    private static bool BoxOf(Body b, out AABB box)
+    {
+        box = default;
+        var any = false;
+        var fixtures = b.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            if (f.IsSensor)
+            {
+                continue;
+            }
+
+            for (var p = 0; p < f.ProxyCount; p++)
+            {
+                BoxOf(f, f.Proxies[p].ChildIndex, out var part);
+                if (any)
+                {
+                    box.Combine(ref part);
+                }
+                else
+                {
+                    box = part;
+                    any = true;
+                }
+            }
+        }
+
+        return any;
+    }
+
+    private static bool HasContact(Body b, Fixture other)
+    {
+        for (var edge = b.ContactList; edge is not null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (ReferenceEquals(c.FixtureA, other) || ReferenceEquals(c.FixtureB, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The pairs Aether already knows about (their broad-phase boxes overlap).</summary>
+    private void PlanContacts(Body b, float dt)
+    {
+        for (var edge = b.ContactList; edge is not null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            var other = edge.Other;
+            var fa = c.FixtureA;
+            var fb = c.FixtureB;
+            if (!c.Enabled || fa.IsSensor || fb.IsSensor)
+            {
+                continue;
+            }
+
+            // A pair of two moving rigid bodies is looked at once, from its first body.
+            if (other.Tag is Rigidbody2D && other.BodyType != BodyType.Static && !ReferenceEquals(fa.Body, b))
+            {
+                continue;
+            }
+
+            if (!Sweepable(b, other))
+            {
+                continue;
+            }
+
+            var relative = Foreseen(b) - Foreseen(other);
+            float depth;
+            if (c.IsTouching)
+            {
+                // Closing speed along the normal (Aether's points from A to B).
+                c.GetWorldManifold(out var normal, out _);
+                var closing = (relative.X * normal.X) + (relative.Y * normal.Y);
+                depth = (ReferenceEquals(fa.Body, b) ? closing : -closing) * dt;
+            }
+            else
+            {
+                var own = ReferenceEquals(fa.Body, b);
+                BoxOf(own ? fa : fb, own ? c.ChildIndexA : c.ChildIndexB, out var mine);
+                BoxOf(own ? fb : fa, own ? c.ChildIndexB : c.ChildIndexA, out var theirs);
+                depth = Overrun(mine, theirs, relative, dt);
+            }
+
+            if (depth > VisibleDepth)
+            {
+                Want(b, other);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pairs that could form within the step: only when the body's path leaves its broad-phase
+    /// box (inside it, everything it could reach already has a contact).
+    /// </summary>
+    private void PlanPath(Body b, AVector2 velocity, float dt)
+    {
+        if (velocity == AVector2.Zero || !BoxOf(b, out var now))
+        {
+            return;
+        }
+
+        var path = now;
+        var later = now;
+        var move = velocity * dt;
+        later.LowerBound += move;
+        later.UpperBound += move;
+        path.Combine(ref later);
+        if (InsideBroadPhaseBoxes(b, path))
+        {
+            return;
+        }
+
+        searchBody = b;
+        searchBox = now;
+        searchVelocity = velocity;
+        searchDt = dt;
+        world.QueryAABB(onFound, ref path);
+        searchBody = null!;
+    }
+
+    private bool InsideBroadPhaseBoxes(Body b, AABB path)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        var fixtures = b.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            for (var p = 0; p < f.ProxyCount; p++)
+            {
+                broadPhase.GetFatAABB(f.Proxies[p].ProxyId, out var fat);
+
+                // The path of the whole body against one fixture's box: too strict, never too loose.
+                if (!fat.Contains(ref path))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private bool OnFound(Fixture found)
+    {
+        var b = searchBody;
+        var other = found.Body;
+        if (ReferenceEquals(other, b) || !Sweepable(b, other) || HasContact(b, found) || !CollidesWithBody(b, found))
+        {
+            return true;
+        }
+
+        for (var p = 0; p < found.ProxyCount; p++)
+        {
+            BoxOf(found, found.Proxies[p].ChildIndex, out var theirs);
+            if (Overrun(searchBox, theirs, searchVelocity - Foreseen(other), searchDt) > VisibleDepth)
+            {
+                Want(b, other);
+                return true;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool CollidesWithBody(Body b, Fixture found)
+    {
+        var fixtures = b.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            if (CanCollide(fixtures[i], found))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True when Aether would sweep the pair at all, given the right wishes.</summary>
+    private static bool Sweepable(Body a, Body b) =>
+        IsBullet(a) || IsBullet(b) || a.BodyType != BodyType.Dynamic || b.BodyType != BodyType.Dynamic;
+
+    private void Want(Body a, Body b)
+    {
+        var bullet = false;
+        if (IsBullet(a) && a.Tag is Rigidbody2D ra)
+        {
+            ra.WantSweep();
+            bullet = true;
+        }
+
+        if (IsBullet(b) && b.Tag is Rigidbody2D rb)
+        {
+            rb.WantSweep();
+            bullet = true;
+        }
+
+        if (!bullet)
+        {
+            fixedWanted = true;
+        }
+    }
+
+    private void SweepFixed(bool sweep)
+    {
+        fixedSwept = sweep;
+        var bodies = world.BodyList;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.BodyType != BodyType.Dynamic && b.IgnoreCCD == sweep)
+            {
+                b.IgnoreCCD = !sweep;
+            }
+        }
+    }
+}
