@@ -98,39 +98,35 @@ internal sealed class SweepPlanner
         return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
     }
 
-    /// <summary>How deep the step could carry a pair of boxes into each other, moving at <paramref name="relative"/>; 0 when they cannot meet.</summary>
+    /// <summary>
+    /// At most how deep two shapes inside these boxes can get into each other at any moment of the
+    /// step, the first moving at <paramref name="relative"/>. Two convex shapes never overlap
+    /// deeper than their shadows on any axis do, so the shallower of the two axes bounds it: on an
+    /// axis where the boxes are apart, what the move carries past the gap; where they overlap, that
+    /// overlap grown by the move. A shape thinner than the move is not let off: tunnelling counts
+    /// as the whole move.
+    /// </summary>
     private static float Overrun(in AABB moving, in AABB other, AVector2 relative, float dt)
     {
-        var dx = relative.X * dt;
-        var dy = relative.Y * dt;
-        var gapX = Gap(moving.LowerBound.X, moving.UpperBound.X, other.LowerBound.X, other.UpperBound.X, dx);
-        var gapY = Gap(moving.LowerBound.Y, moving.UpperBound.Y, other.LowerBound.Y, other.UpperBound.Y, dy);
-        if (gapX < 0f || gapY < 0f)
-        {
-            return 0f;
-        }
-
-        // Before they can overlap the boxes must close their wider gap; the rest of the way is
-        // the deepest they can go.
-        return MathF.Sqrt((dx * dx) + (dy * dy)) - MathF.Max(gapX, gapY);
+        var alongX = Shadow(moving.LowerBound.X, moving.UpperBound.X, other.LowerBound.X, other.UpperBound.X, relative.X * dt);
+        var alongY = Shadow(moving.LowerBound.Y, moving.UpperBound.Y, other.LowerBound.Y, other.UpperBound.Y, relative.Y * dt);
+        return MathF.Max(0f, MathF.Min(alongX, alongY));
     }
 
-    /// <summary>The gap on one axis (0 when the spans overlap), or −1 when the move cannot close it.</summary>
-    private static float Gap(float low, float high, float otherLow, float otherHigh, float move)
+    /// <summary>The most two spans can overlap within a move of the first by <paramref name="move"/> (negative while they stay apart).</summary>
+    private static float Shadow(float low, float high, float otherLow, float otherHigh, float move)
     {
         if (high < otherLow)
         {
-            var gap = otherLow - high;
-            return move >= gap ? gap : -1f;
+            return move - (otherLow - high);
         }
 
         if (otherHigh < low)
         {
-            var gap = low - otherHigh;
-            return -move >= gap ? gap : -1f;
+            return -move - (low - otherHigh);
         }
 
-        return 0f;
+        return MathF.Min(high, otherHigh) - MathF.Max(low, otherLow) + MathF.Abs(move);
     }
 
     private static void BoxOf(Fixture f, int child, out AABB box)
