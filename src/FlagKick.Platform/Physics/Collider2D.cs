@@ -188,6 +188,11 @@ public abstract class Collider2D : Component, IPhysicsMember
             }
         }
 
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            world?.ForgetFixture(fixtures[i]);
+        }
+
         fixtures.Clear();
         hostBody = null;
         var rb = hostRigidbody;
@@ -286,6 +291,7 @@ public abstract class Collider2D : Component, IPhysicsMember
         f.CollisionCategories = category;
         f.CollidesWith = world.CollidesWith(category);
         fixtures.Add(f);
+        world.KeepFixture(f);
     }
 
     private void Rebuild(Body target, Rigidbody2D? rb)
