@@ -31,6 +31,15 @@ internal sealed class SweepPlanner
     // Whether the plan in progress has a pair without a bullet that needs the pass.
     private bool fixedWanted;
 
+    // Each fixture's box, worked out once per plan: indexed by broad-phase proxy, valid where the
+    // stamp is this plan's.
+    private AABB[] boxes = new AABB[64];
+    private int[] boxStamps = new int[64];
+    private int stamp;
+
+    // The fastest body's speed in the plan in progress.
+    private float fastest;
+
     // The search in progress, read by the cached callback.
     private Body searchBody = null!;
     private AABB searchBox;
@@ -46,10 +55,13 @@ internal sealed class SweepPlanner
     /// <summary>Sets every body's wish for the coming step of <paramref name="dt"/> seconds.</summary>
     public void Plan(List<Rigidbody2D> rigidbodies, float dt)
     {
-
+        stamp++;
+        fastest = 0f;
         for (var i = 0; i < rigidbodies.Count; i++)
         {
-            rigidbodies[i].Foresee(dt);
+            var rb = rigidbodies[i];
+            rb.Foresee(dt);
+            fastest = MathF.Max(fastest, rb.ForeseenVelocity.Length());
         }
 
         fixedWanted = false;
@@ -129,14 +141,28 @@ internal sealed class SweepPlanner
         return MathF.Min(high, otherHigh) - MathF.Max(low, otherLow) + MathF.Abs(move);
     }
 
-    private static void BoxOf(Fixture f, int child, out AABB box)
+    /// <summary>The box around one child of a fixture where it stands now.</summary>
+    private ref AABB BoxOf(Fixture f, int child)
     {
-        f.Body.GetTransform(out var xf);
-        f.Shape.ComputeAABB(out box, ref xf, child);
+        var id = f.Proxies[child].ProxyId;
+        if (id >= boxes.Length)
+        {
+            Array.Resize(ref boxes, Math.Max(id + 1, boxes.Length * 2));
+            Array.Resize(ref boxStamps, boxes.Length);
+        }
+
+        if (boxStamps[id] != stamp)
+        {
+            boxStamps[id] = stamp;
+            f.Body.GetTransform(out var xf);
+            f.Shape.ComputeAABB(out boxes[id], ref xf, child);
+        }
+
+        return ref boxes[id];
     }
 
     /// <summary>The box around all of the body's solid fixtures now.</summary>
-    private static bool BoxOf(Body b, out AABB box)
+    private bool BoxOf(Body b, out AABB box)
     {
         box = default;
         var any = false;
@@ -151,7 +177,7 @@ internal sealed class SweepPlanner
 
             for (var p = 0; p < f.ProxyCount; p++)
             {
-                BoxOf(f, f.Proxies[p].ChildIndex, out var part);
+                var part = BoxOf(f, f.Proxies[p].ChildIndex);
                 if (any)
                 {
                     box.Combine(ref part);
@@ -206,7 +232,13 @@ internal sealed class SweepPlanner
                 continue;
             }
 
+            // Nothing can sink deeper within the step than the pair closes in it.
             var relative = Foreseen(b) - Foreseen(other);
+            if (relative.LengthSquared() * dt * dt <= VisibleDepth * VisibleDepth)
+            {
+                continue;
+            }
+
             float depth;
             if (c.IsTouching)
             {
@@ -218,8 +250,8 @@ internal sealed class SweepPlanner
             else
             {
                 var own = ReferenceEquals(fa.Body, b);
-                BoxOf(own ? fa : fb, own ? c.ChildIndexA : c.ChildIndexB, out var mine);
-                BoxOf(own ? fb : fa, own ? c.ChildIndexB : c.ChildIndexA, out var theirs);
+                ref var mine = ref BoxOf(own ? fa : fb, own ? c.ChildIndexA : c.ChildIndexB);
+                ref var theirs = ref BoxOf(own ? fb : fa, own ? c.ChildIndexB : c.ChildIndexA);
                 depth = Overrun(mine, theirs, relative, dt);
             }
 
@@ -236,7 +268,8 @@ internal sealed class SweepPlanner
     /// </summary>
     private void PlanPath(Body b, AVector2 velocity, float dt)
     {
-        if (velocity == AVector2.Zero || !BoxOf(b, out var now))
+        // A pair it could make would close no faster than it and the fastest body together.
+        if ((velocity.Length() + fastest) * dt <= VisibleDepth || !BoxOf(b, out var now))
         {
             return;
         }
@@ -293,7 +326,7 @@ internal sealed class SweepPlanner
 
         for (var p = 0; p < found.ProxyCount; p++)
         {
-            BoxOf(found, found.Proxies[p].ChildIndex, out var theirs);
+            ref var theirs = ref BoxOf(found, found.Proxies[p].ChildIndex);
             if (Overrun(searchBox, theirs, searchVelocity - Foreseen(other), searchDt) > VisibleDepth)
             {
                 Want(b, other);
