@@ -274,17 +274,17 @@ internal sealed class SweepPlanner
             return;
         }
 
-        var path = now;
-        var later = now;
         var move = velocity * dt;
-        later.LowerBound += move;
-        later.UpperBound += move;
-        path.Combine(ref later);
-        if (InsideBroadPhaseBoxes(b, path))
+        if (StaysInBroadPhaseBoxes(b, move))
         {
             return;
         }
 
+        var path = now;
+        var later = now;
+        later.LowerBound += move;
+        later.UpperBound += move;
+        path.Combine(ref later);
         searchBody = b;
         searchBox = now;
         searchVelocity = velocity;
@@ -293,7 +293,8 @@ internal sealed class SweepPlanner
         searchBody = null!;
     }
 
-    private bool InsideBroadPhaseBoxes(Body b, AABB path)
+    /// <summary>True when every fixture's path through the step stays inside its broad-phase box.</summary>
+    private bool StaysInBroadPhaseBoxes(Body b, AVector2 move)
     {
         var broadPhase = world.ContactManager.BroadPhase;
         var fixtures = b.FixtureList;
@@ -302,9 +303,12 @@ internal sealed class SweepPlanner
             var f = fixtures[i];
             for (var p = 0; p < f.ProxyCount; p++)
             {
+                var path = BoxOf(f, f.Proxies[p].ChildIndex);
+                var later = path;
+                later.LowerBound += move;
+                later.UpperBound += move;
+                path.Combine(ref later);
                 broadPhase.GetFatAABB(f.Proxies[p].ProxyId, out var fat);
-
-                // The path of the whole body against one fixture's box: too strict, never too loose.
                 if (!fat.Contains(ref path))
                 {
                     return false;
