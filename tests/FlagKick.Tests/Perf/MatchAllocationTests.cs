@@ -63,6 +63,22 @@ public class MatchAllocationTests
         Assert.Equal(0, outside);
     }
 
+    [Fact]
+    public void A_goal_and_the_kick_off_after_it_allocate_nothing_outside_the_world_step()
+    {
+        // The goal sequence (announcement, held countdown, kick-off) runs from the director's pool.
+        var match = new BotMatch(seed: 3);
+        match.ToKickOff().Step(60);
+        var before = UI_element.goal_command[0] + UI_element.goal_command[1];
+        var gate = match.Host.Scene.Find("goal_right")!.GetChild(1).Transform.Position;
+        match.Director.ball.Transform.Position = gate;
+
+        var (total, inStep) = match.Measure(400);
+
+        Assert.Equal(before + 1, UI_element.goal_command[0] + UI_element.goal_command[1]);
+        Assert.Equal(0, total - inStep);
+    }
+
     [Theory]
     [InlineData(0.02f, 10)]
     [InlineData(1f / 60f, 10)]
