@@ -13,6 +13,7 @@ namespace FlagKick.Bench;
 /// speed, allocation and physics overhead, and the desktop figures under Xvfb in well under a
 /// minute; <c>--full</c> repeats more and adds the difficulty ladder and the micro timings;
 /// <c>--match</c> gives only the whole-match figures (with <c>--full</c>, more repeats);
+/// <c>--desktop</c> only the figures under Xvfb;
 /// <c>--play SECONDS</c> only plays seeded matches for that long (for a profiler);
 /// <c>--ladder</c> plays only the ladder (<c>--matches N</c> per difficulty, 20 unless given);
 /// <c>--tuning</c> measures how the match plays instead (run, jump, strike, pop, header reach).
@@ -31,6 +32,7 @@ public static class Program
         var tuning = false;
         var ladderOnly = false;
         var matchOnly = false;
+        var desktopOnly = false;
         var playSeconds = 0.0;
         var matches = Ladder.DefaultMatches;
         for (var i = 0; i < args.Length; i++)
@@ -52,6 +54,9 @@ public static class Program
                 case "--match":
                     matchOnly = true;
                     break;
+                case "--desktop":
+                    desktopOnly = true;
+                    break;
                 case "--play" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out playSeconds) && playSeconds > 0:
                     i++;
                     break;
@@ -61,7 +66,7 @@ public static class Program
                 case XvfbFigures.ChildArgument:
                     return XvfbFigures.RunChild(args, i + 1);
                 default:
-                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --match, --play SECONDS, --ladder, --matches N, --tuning)");
+                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --match, --desktop, --play SECONDS, --ladder, --matches N, --tuning)");
                     return 2;
             }
         }
@@ -76,6 +81,12 @@ public static class Program
         {
             // Whole matches and nothing else, for a profiler to watch.
             Report("matches_played", MatchFigures.Play(playSeconds));
+            return 0;
+        }
+
+        if (desktopOnly)
+        {
+            XvfbFigures.Report(full, Report);
             return 0;
         }
 
