@@ -200,7 +200,8 @@ public sealed class DesktopHost
     // voices silently, so the game runs the same either way.
     private void StartAudio()
     {
-        engine.Audio.UseBackend(new RaylibAudioBackend(engine.Log));
+        // The device is driven from its own thread: a frame never waits on the sound device's lock.
+        engine.Audio.UseBackend(new ThreadedAudioBackend(new RaylibAudioBackend(engine.Log), engine.Log));
 
         // A desktop opens store and web links in the system's opener, unless a caller installed its own.
         engine.Device.Launcher ??= DeviceServices.StartProcess;
