@@ -84,7 +84,7 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(options.Unthrottled ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
-        var backend = new DesktopRenderBackend(fonts);
+        var backend = new DesktopRenderBackend(fonts, options.KeepTexturePixels);
         var exitCode = 0;
         try
         {
@@ -163,6 +163,13 @@ public sealed class DesktopHost
             if (last)
             {
                 break;
+            }
+
+            // Pictures just handed to the GPU leave large pixel arrays behind: a full collection
+            // now, in a frame that loaded them anyway, gives that memory back at once.
+            if (backend.TakeReleased())
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
         }
 

@@ -23,10 +23,24 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
 
     private readonly DesktopFontSet fonts;
     private readonly List<GpuTexture> uploaded = new();
+    private readonly bool keepPixels;
+    private bool released;
     private readonly Dictionary<(int Radius, int Thickness), Texture2D> rings = new();
     private Texture2D? disc;
 
-    public DesktopRenderBackend(DesktopFontSet fonts) => this.fonts = fonts;
+    public DesktopRenderBackend(DesktopFontSet fonts, bool keepPixels = false)
+    {
+        this.fonts = fonts;
+        this.keepPixels = keepPixels;
+    }
+
+    /// <summary>True when a texture's pixels were let go since the last call (the host then frees that memory at once).</summary>
+    public bool TakeReleased()
+    {
+        var r = released;
+        released = false;
+        return r;
+    }
 
     public void FillRect(Rect rect, float cornerRadius, Graphics.Color color)
     {
@@ -361,6 +375,12 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
             }
 
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+            if (!keepPixels)
+            {
+                texture.ReleasePixels();
+                released = true;
+            }
+
             gpu = new GpuTexture(this, t, texture.Version);
             texture.DeviceHandle = gpu;
             uploaded.Add(gpu);
