@@ -77,13 +77,15 @@ public sealed class DesktopHost
         }
 
         DesktopHostLog.Install(engine.Log);
+
+        // The font's glyphs rasterize on worker threads while the window opens.
+        var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
         // No multisampling: the sprites carry their own anti-aliased edges (painted by Skia), so
         // 4x MSAA changed only the trail's edges, while it doubled the software renderer's work and
         // kept two 14 MB multisampled buffers resident.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.Unthrottled ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
         var backend = new DesktopRenderBackend(fonts, options.KeepTexturePixels);
         var exitCode = 0;
         try
