@@ -166,13 +166,6 @@ public sealed class DesktopHost
             {
                 break;
             }
-
-            // Pictures just handed to the GPU leave large pixel arrays behind: a full collection
-            // now, in a frame that loaded them anyway, gives that memory back at once.
-            if (backend.TakeReleased())
-            {
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
         }
 
         return 0;

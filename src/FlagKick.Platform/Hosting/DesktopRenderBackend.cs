@@ -24,7 +24,6 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
     private readonly DesktopFontSet fonts;
     private readonly List<GpuTexture> uploaded = new();
     private readonly bool keepPixels;
-    private bool released;
     private readonly Dictionary<(int Radius, int Thickness), Texture2D> rings = new();
     private Texture2D? disc;
 
@@ -32,14 +31,6 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
     {
         this.fonts = fonts;
         this.keepPixels = keepPixels;
-    }
-
-    /// <summary>True when a texture's pixels were let go since the last call (the host then frees that memory at once).</summary>
-    public bool TakeReleased()
-    {
-        var r = released;
-        released = false;
-        return r;
     }
 
     public void FillRect(Rect rect, float cornerRadius, Graphics.Color color)
@@ -377,8 +368,11 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             if (!keepPixels)
             {
+                // A full collection at once, before the next picture or font comes up, gives the
+                // megabytes back while the scene's first frame is still being drawn: freed only
+                // later, they would all stand beside their GPU copies at the peak.
                 texture.ReleasePixels();
-                released = true;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
 
             gpu = new GpuTexture(this, t, texture.Version);
