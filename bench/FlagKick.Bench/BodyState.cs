@@ -2,7 +2,10 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace FlagKick.Bench;
 
-/// <summary>One dynamic body as it stood just before a world step, with the force about to act on it.</summary>
+/// <summary>
+/// One dynamic body as it stood just before a world step, with the force about to act on it and
+/// whether the step swept it for time of impact.
+/// </summary>
 internal readonly record struct BodyState(
     AVector2 Position,
     float Rotation,
@@ -10,4 +13,5 @@ internal readonly record struct BodyState(
     float AngularVelocity,
     bool Awake,
     bool Enabled,
-    AVector2 Force);
+    AVector2 Force,
+    bool IgnoreCcd = false);

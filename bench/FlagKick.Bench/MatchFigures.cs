@@ -21,6 +21,20 @@ internal static class MatchFigures
         report("physics_replay_corrections_per_step", corrections, null);
     }
 
+    /// <summary>Plays seeded matches back to back for <paramref name="seconds"/> wall seconds; returns how many.</summary>
+    public static int Play(double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        var played = 0;
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            new MatchRun(played % 3, (ulong)(1 + (played % 50))).PlayToWhistle();
+            played++;
+        }
+
+        return played;
+    }
+
     /// <summary>
     /// Game seconds simulated per wall second over whole matches (scene build included), median
     /// over <paramref name="repeats"/> matches of different seeds after <paramref name="warmUps"/>

@@ -29,8 +29,8 @@ internal static class PhysicsReplay
             var (world, recorder) = Record(difficulty, seed);
 
             var matchSeconds = TimeMatch(difficulty, seed, recorder.Steps.Count);
-            Replay(Copy(world, recorder.Bodies, out var copies), copies, recorder.Steps, out _);
-            var bareSeconds = Replay(Copy(world, recorder.Bodies, out copies), copies, recorder.Steps, out var fixes);
+            Replay(Copy(world, recorder.Bodies, out var copies), copies, recorder, out _);
+            var bareSeconds = Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, out var fixes);
             ratios.Add(matchSeconds / bareSeconds);
             corrections.Add(fixes / (double)recorder.Steps.Count);
         }
@@ -54,6 +54,7 @@ internal static class PhysicsReplay
         }
 
         run.PlayToWhistle();
+        recorder.MarkLastStep();
         return (snapshot, recorder);
     }
 
@@ -118,15 +119,32 @@ internal static class PhysicsReplay
     }
 
     /// <summary>Repeats the recorded steps; returns the seconds spent inside the world's steps.</summary>
-    private static double Replay(World world, Body[] bodies, List<BodyState[]> steps, out int corrections)
+    private static double Replay(World world, Body[] bodies, StepRecorder recorder, out int corrections)
     {
         corrections = 0;
         long ticks = 0;
-        foreach (var row in steps)
+        var fixedBodies = new List<Body>();
+        foreach (var b in world.BodyList)
         {
+            if (b.BodyType != BodyType.Dynamic)
+            {
+                fixedBodies.Add(b);
+            }
+        }
+
+        for (var s = 0; s < recorder.Steps.Count; s++)
+        {
+            var row = recorder.Steps[s];
             for (var i = 0; i < bodies.Length; i++)
             {
                 corrections += Apply(bodies[i], row[i]);
+            }
+
+            // The same bodies swept for time of impact as in the match's step.
+            var fixedIgnore = recorder.FixedIgnoreCcd[s];
+            foreach (var b in fixedBodies)
+            {
+                b.IgnoreCCD = fixedIgnore;
             }
 
             var start = Stopwatch.GetTimestamp();
@@ -162,6 +180,8 @@ internal static class PhysicsReplay
         {
             b.Awake = s.Awake;
         }
+
+        b.IgnoreCCD = s.IgnoreCcd;
 
         if (s.Force != AVector2.Zero)
         {

@@ -12,6 +12,9 @@ namespace FlagKick.Bench;
 /// it has one. <c>--quick</c> (the default) gives the engine's allocation figures, whole-match
 /// speed, allocation and physics overhead, and the desktop figures under Xvfb in well under a
 /// minute; <c>--full</c> repeats more and adds the difficulty ladder and the micro timings;
+/// <c>--match</c> gives only the whole-match figures (with <c>--full</c>, more repeats);
+/// <c>--desktop</c> only the figures under Xvfb;
+/// <c>--play SECONDS</c> only plays seeded matches for that long (for a profiler);
 /// <c>--ladder</c> plays only the ladder (<c>--matches N</c> per difficulty, 20 unless given);
 /// <c>--tuning</c> measures how the match plays instead (run, jump, strike, pop, header reach);
 /// <c>soak</c> runs the reliability soak and <c>traps</c> the sweep for balls a strike could hold still.
@@ -30,6 +33,9 @@ public static class Program
         var full = false;
         var tuning = false;
         var ladderOnly = false;
+        var matchOnly = false;
+        var desktopOnly = false;
+        var playSeconds = 0.0;
         var matches = Ladder.DefaultMatches;
         for (var i = 0; i < args.Length; i++)
         {
@@ -47,13 +53,22 @@ public static class Program
                 case "--ladder":
                     ladderOnly = true;
                     break;
+                case "--match":
+                    matchOnly = true;
+                    break;
+                case "--desktop":
+                    desktopOnly = true;
+                    break;
+                case "--play" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out playSeconds) && playSeconds > 0:
+                    i++;
+                    break;
                 case "--matches" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out matches) && matches > 0:
                     i++;
                     break;
                 case XvfbFigures.ChildArgument:
                     return XvfbFigures.RunChild(args, i + 1);
                 default:
-                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --ladder, --matches N, --tuning)");
+                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --match, --desktop, --play SECONDS, --ladder, --matches N, --tuning)");
                     return 2;
             }
         }
@@ -61,6 +76,25 @@ public static class Program
         if (tuning)
         {
             TuningBench.Run();
+            return 0;
+        }
+
+        if (playSeconds > 0)
+        {
+            // Whole matches and nothing else, for a profiler to watch.
+            Report("matches_played", MatchFigures.Play(playSeconds));
+            return 0;
+        }
+
+        if (desktopOnly)
+        {
+            XvfbFigures.Report(full, Report);
+            return 0;
+        }
+
+        if (matchOnly)
+        {
+            MatchFigures.Report(full, Report);
             return 0;
         }
 
@@ -82,10 +116,11 @@ public static class Program
         Report("frame_alloc_bytes_per_frame", FrameAllocation(BenchScene.Name, withScript: false));
         Report("frame_alloc_bytes_per_frame_with_script", FrameAllocation(BenchScene.Name, withScript: true));
 
-        // Aether's time-of-impact pass, run each step for every contact of a dynamic body with a
-        // static body or a bullet, builds a distance proxy per shape that copies the shape's
-        // vertices into a new list (about 70 bytes per such pair and step). That cost belongs to the
-        // physics library, so it has a figure of its own and the engine's figures above stay 0.
+        // Aether's time-of-impact pass builds a distance proxy per shape that copies the shape's
+        // vertices into a new array (about 70 bytes per pair and step). The engine asks for the pass
+        // only on the steps where a pair could sink in visibly or tunnel (this scene's bodies bump
+        // into each other and the floor); that cost belongs to the physics library, so it has a
+        // figure of its own and the engine's figures above stay 0.
         Report("frame_alloc_bytes_per_frame_physics", FrameAllocation(BenchScene.ContactName, withScript: false));
 
         MatchFigures.Report(full, Report);

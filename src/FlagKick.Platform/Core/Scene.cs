@@ -12,6 +12,10 @@ namespace FlagKick.Platform.Core;
 public sealed class Scene
 {
     private readonly List<Component> components = new();
+
+    // The components whose type has a per-frame or a per-step hook, in creation order.
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> removeObjects = new();
@@ -206,6 +210,7 @@ public sealed class Scene
         component.GameObject = go;
         go.Components.Add(component);
         components.Add(component);
+        AddHooks(component);
         component.OnAttached();
         if (buildDepth > 0)
         {
@@ -261,10 +266,10 @@ public sealed class Scene
 
     internal void RunFixedUpdate()
     {
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        var count = fixedUpdaters.Count;
+        for (var i = 0; i < count && i < fixedUpdaters.Count; i++)
         {
-            var c = components[i];
+            var c = fixedUpdaters[i];
             if (c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending)
             {
                 c.FixedUpdate();
@@ -274,10 +279,10 @@ public sealed class Scene
 
     internal void RunUpdate()
     {
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        var count = updaters.Count;
+        for (var i = 0; i < count && i < updaters.Count; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending)
             {
                 c.Update();
@@ -296,6 +301,23 @@ public sealed class Scene
                 c.OnApplicationPause(paused);
             }
         }
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more timed sequences alive at once, so that starting
+    /// them later in play makes no garbage. For a component that starts sequences in bursts (a held
+    /// kick starts one every frame) and knows how many can overlap.
+    /// </summary>
+    public void ReserveSequences(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        for (var i = 0; i < count; i++)
+        {
+            idleRunners.Push(new SequenceRunner());
+            RunnersCreated++;
+        }
+
+        sequences.EnsureCapacity(RunnersCreated);
     }
 
     internal TimedSequence StartSequence(Component owner, IEnumerator<Wait> routine)
@@ -422,6 +444,8 @@ public sealed class Scene
         }
 
         components.RemoveRange(write, components.Count - write);
+        DropRemoved(updaters);
+        DropRemoved(fixedUpdaters);
         Physics.ApplyPendingChanges();
     }
 
@@ -465,7 +489,10 @@ public sealed class Scene
         foreach (var c in go.Components)
         {
             components.Remove(c);
+            updaters.Remove(c);
+            fixedUpdaters.Remove(c);
             target.components.Add(c);
+            target.AddHooks(c);
             if (pendingStart.Remove(c))
             {
                 target.pendingStart.Add(c);
@@ -475,6 +502,34 @@ public sealed class Scene
         foreach (var child in go.Children)
         {
             MoveSubtree(child, target);
+        }
+    }
+
+    private static void DropRemoved(List<Component> list)
+    {
+        var write = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list[i].IsRemoved)
+            {
+                list[write++] = list[i];
+            }
+        }
+
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    private void AddHooks(Component c)
+    {
+        var (update, fixedUpdate) = ComponentHooks.Of(c.GetType());
+        if (update)
+        {
+            updaters.Add(c);
+        }
+
+        if (fixedUpdate)
+        {
+            fixedUpdaters.Add(c);
         }
     }
 

@@ -77,11 +77,16 @@ public sealed class DesktopHost
         }
 
         DesktopHostLog.Install(engine.Log);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint;
+
+        // The font's glyphs rasterize on worker threads while the window opens.
+        var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
+        // No multisampling: the sprites carry their own anti-aliased edges (painted by Skia), so
+        // 4x MSAA changed only the trail's edges, while it doubled the software renderer's work and
+        // kept two 14 MB multisampled buffers resident.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.Unthrottled ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
-        var backend = new DesktopRenderBackend(fonts);
+        var backend = new DesktopRenderBackend(fonts, options.KeepTexturePixels);
         var exitCode = 0;
         try
         {
@@ -200,7 +205,8 @@ public sealed class DesktopHost
     // voices silently, so the game runs the same either way.
     private void StartAudio()
     {
-        engine.Audio.UseBackend(new RaylibAudioBackend(engine.Log));
+        // The device is driven from its own thread: a frame never waits on the sound device's lock.
+        engine.Audio.UseBackend(new ThreadedAudioBackend(new RaylibAudioBackend(engine.Log), engine.Log));
 
         // A desktop opens store and web links in the system's opener, unless a caller installed its own.
         engine.Device.Launcher ??= DeviceServices.StartProcess;

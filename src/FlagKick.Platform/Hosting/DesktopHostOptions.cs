@@ -53,6 +53,13 @@ public sealed class DesktopHostOptions
     /// </summary>
     public bool Unthrottled { get; init; }
 
+    /// <summary>
+    /// Keep each texture's pixels in memory after uploading it (for a program that changes or
+    /// reads them later, or runs a second window on the same textures). Off, the host lets go of
+    /// them once the GPU has its copy, which halves what the pictures take.
+    /// </summary>
+    public bool KeepTexturePixels { get; init; }
+
     /// <summary>Initial window width in pixels.</summary>
     public int WindowWidth { get; init; } = 1280;
 

@@ -23,10 +23,15 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
 
     private readonly DesktopFontSet fonts;
     private readonly List<GpuTexture> uploaded = new();
+    private readonly bool keepPixels;
     private readonly Dictionary<(int Radius, int Thickness), Texture2D> rings = new();
     private Texture2D? disc;
 
-    public DesktopRenderBackend(DesktopFontSet fonts) => this.fonts = fonts;
+    public DesktopRenderBackend(DesktopFontSet fonts, bool keepPixels = false)
+    {
+        this.fonts = fonts;
+        this.keepPixels = keepPixels;
+    }
 
     public void FillRect(Rect rect, float cornerRadius, Graphics.Color color)
     {
@@ -361,6 +366,15 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
             }
 
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+            if (!keepPixels)
+            {
+                // A full collection at once, before the next picture or font comes up, gives the
+                // megabytes back while the scene's first frame is still being drawn: freed only
+                // later, they would all stand beside their GPU copies at the peak.
+                texture.ReleasePixels();
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+
             gpu = new GpuTexture(this, t, texture.Version);
             texture.DeviceHandle = gpu;
             uploaded.Add(gpu);

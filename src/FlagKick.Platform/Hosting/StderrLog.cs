@@ -5,6 +5,9 @@ public sealed class StderrLog : ILog, IDisposable
 {
     private readonly StreamWriter? file;
 
+    // The audio thread logs too; lines must not interleave in the file.
+    private readonly object gate = new();
+
     /// <summary>Logs to standard error only.</summary>
     public StderrLog()
     {
@@ -33,19 +36,32 @@ public sealed class StderrLog : ILog, IDisposable
     public void Error(string message) => Write("error", message);
 
     /// <inheritdoc />
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+        }
+    }
 
     private void Write(string level, string message)
     {
         var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level} {message}";
         Console.Error.WriteLine(line);
-        try
+        lock (gate)
         {
-            file?.WriteLine(line);
-        }
-        catch (IOException)
-        {
-            // A full disk must not stop the game; standard error still has the line.
+            try
+            {
+                file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full disk must not stop the game; standard error still has the line.
+            }
+            catch (ObjectDisposedException)
+            {
+                // A line from the audio thread after the log was closed.
+            }
         }
     }
 }

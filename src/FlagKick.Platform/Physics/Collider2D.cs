@@ -188,6 +188,11 @@ public abstract class Collider2D : Component, IPhysicsMember
             }
         }
 
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            world?.ForgetFixture(fixtures[i]);
+        }
+
         fixtures.Clear();
         hostBody = null;
         var rb = hostRigidbody;
@@ -286,6 +291,7 @@ public abstract class Collider2D : Component, IPhysicsMember
         f.CollisionCategories = category;
         f.CollidesWith = world.CollidesWith(category);
         fixtures.Add(f);
+        world.KeepFixture(f);
     }
 
     private void Rebuild(Body target, Rigidbody2D? rb)
@@ -343,6 +349,10 @@ public abstract class Collider2D : Component, IPhysicsMember
         var t = Transform;
         var b = w.World.CreateBody(t.Position.ToAether(), AetherConvert.ToRadians(t.Rotation), BodyType.Static);
         b.Tag = this;
+
+        // Swept for time of impact only on the steps that need it (SweepPlanner): a
+        // static body asking for it always would sweep every dynamic body near it at every step.
+        b.IgnoreCCD = true;
         ownBody = b;
         shapeDirty = true;
         return b;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlagKick.Platform.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -28,16 +29,22 @@ public sealed class PhysicsWorld : IDisposable
     private List<ContactRecord> contacts = new(32);
     private List<ContactRecord> delivering = new(32);
     private readonly List<IPhysicsMember> pending = new();
-    private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly BroadPhaseRayCastCallback rayCallback;
+
+    // The fixtures of each layer: a cast against a layer of a few fixtures tests just those.
+    private readonly List<Fixture>?[] layerFixtures = new List<Fixture>?[MaxLayers];
     private bool refilterPending;
+    private readonly SweepPlanner sweeps;
     private bool disposed;
 
     // State of the cast in progress, read by the cached callback.
     private Category castCategory;
     private Fixture? castFixture;
-    private AVector2 castPoint;
     private AVector2 castNormal;
     private float castFraction;
+
+    /// <summary>Layers of at most this many fixtures are cast against one by one; larger ones through the broad phase.</summary>
+    private const int DirectCastLimit = 8;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -45,6 +52,7 @@ public sealed class PhysicsWorld : IDisposable
         World = new World(Gravity.ToAether());
         World.ContactManager.BeginContact = OnBeginContact;
         rayCallback = OnRayHit;
+        sweeps = new SweepPlanner(World);
         Array.Fill(collidesWith, Category.All);
         LayerCategory(DefaultLayer);
     }
@@ -127,10 +135,26 @@ public sealed class PhysicsWorld : IDisposable
             return default;
         }
 
-        castCategory = (Category)(1 << index);
+        var fixtures = layerFixtures[index];
+        if (fixtures is null || fixtures.Count == 0)
+        {
+            return default;
+        }
+
+        var input = new RayCastInput { Point1 = from.ToAether(), Point2 = to.ToAether(), MaxFraction = 1f };
         castFixture = null;
         castFraction = float.MaxValue;
-        World.RayCast(rayCallback, from.ToAether(), to.ToAether());
+        if (fixtures.Count <= DirectCastLimit)
+        {
+            CastEach(fixtures, ref input);
+        }
+        else
+        {
+            // Other layers' fixtures are turned away before their shapes are tested.
+            castCategory = (Category)(1 << index);
+            World.ContactManager.BroadPhase.RayCast(rayCallback, ref input);
+        }
+
         var fixture = castFixture;
         castFixture = null;
         if (fixture?.Tag is not Collider2D collider)
@@ -138,7 +162,8 @@ public sealed class PhysicsWorld : IDisposable
             return default;
         }
 
-        return new RaycastHit2D(collider, castPoint.ToNumerics(), castNormal.ToNumerics(), castFraction, castFraction * length);
+        var point = ((1f - castFraction) * from) + (castFraction * to);
+        return new RaycastHit2D(collider, point, castNormal.ToNumerics(), castFraction, castFraction * length);
     }
 
     /// <summary>
@@ -169,6 +194,7 @@ public sealed class PhysicsWorld : IDisposable
         disposed = true;
         contacts.Clear();
         pending.Clear();
+        Array.Clear(layerFixtures);
         rigidbodies.Clear();
         World.ContactManager.BeginContact = null;
         World.Clear();
@@ -210,6 +236,7 @@ public sealed class PhysicsWorld : IDisposable
             rigidbodies[i].BeforeStep();
         }
 
+        sweeps.Plan(rigidbodies, dt);
         World.Step(dt);
 
         for (var i = 0; i < rigidbodies.Count; i++)
@@ -386,23 +413,55 @@ public sealed class PhysicsWorld : IDisposable
         return false;
     }
 
-    private float OnRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    /// <summary>Tests the ray against each fixture of a small layer, keeping the nearest hit.</summary>
+    private void CastEach(List<Fixture> fixtures, ref RayCastInput input)
     {
-        if ((fixture.CollisionCategories & castCategory) == 0 || fixture.Tag is not Collider2D)
+        for (var i = 0; i < fixtures.Count; i++)
         {
-            // Pass through: other layers neither stop nor shorten the cast.
-            return -1f;
+            var f = fixtures[i];
+
+            // A fixture of a body that is switched off has no proxies: the world does not see it.
+            var proxies = f.Proxies;
+            for (var p = 0; p < f.ProxyCount; p++)
+            {
+                if (f.RayCast(out var output, ref input, proxies[p].ChildIndex) && output.Fraction < castFraction)
+                {
+                    castFixture = f;
+                    castNormal = output.Normal;
+                    castFraction = output.Fraction;
+                    input.MaxFraction = output.Fraction;
+                }
+            }
+        }
+    }
+
+    private float OnRayHit(ref RayCastInput input, int proxyId)
+    {
+        var proxy = World.ContactManager.BroadPhase.GetProxy(proxyId);
+        var fixture = proxy.Fixture;
+        if ((fixture.CollisionCategories & castCategory) == 0 || fixture.Tag is not Collider2D ||
+            !fixture.RayCast(out var output, ref input, proxy.ChildIndex))
+        {
+            // Pass by: neither stops nor shortens the cast.
+            return input.MaxFraction;
         }
 
-        if (fraction < castFraction)
+        if (output.Fraction < castFraction)
         {
             castFixture = fixture;
-            castPoint = point;
-            castNormal = normal;
-            castFraction = fraction;
+            castNormal = output.Normal;
+            castFraction = output.Fraction;
         }
 
-        // Clip the ray here so only nearer fixtures are reported from now on.
-        return fraction;
+        // Clip the ray here so only nearer fixtures are tested from now on.
+        return output.Fraction;
     }
+
+    /// <summary>Remembers a fixture made for a collider, under its layer.</summary>
+    internal void KeepFixture(Fixture f) =>
+        (layerFixtures[System.Numerics.BitOperations.TrailingZeroCount((uint)f.CollisionCategories)] ??= new()).Add(f);
+
+    /// <summary>Forgets a fixture taken off its body.</summary>
+    internal void ForgetFixture(Fixture f) =>
+        layerFixtures[System.Numerics.BitOperations.TrailingZeroCount((uint)f.CollisionCategories)]?.Remove(f);
 }

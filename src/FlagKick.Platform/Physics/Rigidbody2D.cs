@@ -2,6 +2,7 @@ using System.Numerics;
 using FlagKick.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace FlagKick.Platform.Physics;
 
@@ -31,6 +32,12 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     private bool simulated = true;
     private bool sleepingAllowed = true;
     private bool teleportPending;
+
+    // The forces added through this component since the last step, to foresee the step's speed.
+    private Vector2 pendingForce;
+
+    // Whether the coming step should sweep this bullet for time of impact.
+    private bool sweepWanted;
 
     // Velocity asked for before the body exists; handed over when it is created.
     private Vector2 velocity;
@@ -105,8 +112,9 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     }
 
     /// <summary>
-    /// Continuous collision against other moving bodies, so a small fast body cannot pass through
-    /// another between two steps.
+    /// Continuous collision against other moving bodies too, so a small fast body cannot pass
+    /// through another between two steps. Bodies are swept only on the steps that need it (see
+    /// <see cref="SweepPlanner"/>).
     /// </summary>
     public bool IsBullet
     {
@@ -233,6 +241,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
             return;
         }
 
+        pendingForce += force;
         var f = force.ToAether();
         var center = body!.WorldCenter;
         body.ApplyForce(ref f, ref center);
@@ -246,6 +255,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
             return;
         }
 
+        pendingForce += force;
         var f = force.ToAether();
         var p = point.ToAether();
         body!.ApplyForce(ref f, ref p);
@@ -265,6 +275,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     {
         velocity = Vector2.Zero;
         angularVelocity = 0f;
+        pendingForce = Vector2.Zero;
         if (body is not null)
         {
             body.Awake = false;
@@ -355,6 +366,46 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         }
     }
 
+    /// <summary>The velocity the coming step moves the body with (set by <see cref="Foresee"/>).</summary>
+    internal AVector2 ForeseenVelocity { get; private set; }
+
+    /// <summary>
+    /// Before a step: works out the velocity the step will move the body with (its velocity after
+    /// the step's forces and gravity; Aether integrates velocity before position) and forgets the
+    /// last step's sweep wish.
+    /// </summary>
+    internal void Foresee(float dt)
+    {
+        sweepWanted = false;
+        var b = body;
+        if (b is null || !b.Enabled || !b.Awake || b.BodyType == ABodyType.Static)
+        {
+            ForeseenVelocity = default;
+            return;
+        }
+
+        var v = b.LinearVelocity.ToNumerics();
+        if (b.BodyType == ABodyType.Dynamic && b.Mass > 0f)
+        {
+            v += dt * ((pendingForce / b.Mass) + (PhysicsWorld.Gravity * gravityScale));
+        }
+
+        ForeseenVelocity = v.ToAether();
+    }
+
+    /// <summary>Some pair of this bullet needs the time-of-impact pass in the coming step.</summary>
+    internal void WantSweep() => sweepWanted = true;
+
+    /// <summary>Hands a bullet's wish to Aether (its own flag, inverted); other bodies are left to the world.</summary>
+    internal void ApplySweepWish()
+    {
+        var b = body;
+        if (b is not null && isBullet && b.BodyType == ABodyType.Dynamic && b.IgnoreCCD == sweepWanted)
+        {
+            b.IgnoreCCD = !sweepWanted;
+        }
+    }
+
     internal void BeforeStep()
     {
         // Aether has no per-body gravity scale: a scaled body ignores world gravity and gets its
@@ -373,6 +424,9 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
 
     internal void AfterStep()
     {
+        // Aether has spent and cleared the step's forces.
+        pendingForce = Vector2.Zero;
+
         // A placement set by code during the step wins over the simulated one.
         var b = body;
         if (b is null || teleportPending || !b.Enabled || b.BodyType == ABodyType.Static)
@@ -485,6 +539,10 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         }
 
         b.IsBullet = isBullet;
+
+        // Static and kinematic bodies never ask for the time-of-impact pass (Aether's default has
+        // them sweep every dynamic body near them at every step); a bullet decides step by step.
+        b.IgnoreCCD = !(isBullet && type == ABodyType.Dynamic);
         b.FixedRotation = fixedRotation;
         b.LinearDamping = linearDamping;
         b.AngularDamping = angularDamping;
@@ -494,6 +552,14 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         if (b.Enabled != enabled)
         {
             b.Enabled = enabled;
+            if (enabled)
+            {
+                // Aether would only pair a body switched back on with what it overlaps at the end
+                // of the next step; placing it where it stands pairs it now, so the contact begins
+                // in the next step, as for a body moved there.
+                var p = b.Position;
+                b.SetTransform(ref p, b.Rotation);
+            }
         }
 
         ApplyMass(b);

@@ -30,6 +30,10 @@ public class Player_control : Component
     private const float PopCooldown = 0.1f;
     private const float ShadowRay = 10f;
 
+    // A strike held at 60 frames a second starts a cooldown every frame, and each lasts 0.15 s:
+    // up to ten run at once. They are made before play, so a kick never costs garbage.
+    private const int OverlappingCooldowns = 10;
+
     public Command PlayerCommand;
     public float speed_move = 60f;
     public float power_jump;
@@ -62,8 +66,14 @@ public class Player_control : Component
 
     private ball? ball_scr;
 
+    // Cooldown runs that have ended, ready for the next strike or pop.
+    private readonly Stack<KickCooldown> idleCooldowns = new(16);
+
     /// <summary>How many kick cooldowns this character has started (each strike and pop starts one).</summary>
     public int CooldownsStarted { get; private set; }
+
+    /// <summary>Cooldown runs this character has made; the pool grows only to the most that overlap.</summary>
+    public int CooldownsMade { get; private set; }
 
     /// <summary>Own rigid body.</summary>
     public Rigidbody2D Body2D => my_rigid;
@@ -97,6 +107,10 @@ public class Player_control : Component
 
         rigid_ball = ball?.GetComponent<Rigidbody2D>();
         ball_scr = ball?.GetComponent<ball>();
+
+        GameObject.Scene.ReserveSequences(OverlappingCooldowns);
+        KickCooldown.Fill(this, idleCooldowns, OverlappingCooldowns);
+        CooldownsMade += OverlappingCooldowns;
     }
 
     /// <summary>Each frame: inputs, ground and shadow casts, ball contact, facing and animation.</summary>
@@ -193,13 +207,17 @@ public class Player_control : Component
         }
     }
 
+    internal void OnCooldownStarted() => CooldownsStarted++;
+
     /// <summary>The kick cooldown: <see cref="kick"/> stays true for <paramref name="timer_kick"/> seconds of game time.</summary>
     private IEnumerator<Wait> kick_off(float timer_kick)
     {
-        CooldownsStarted++;
-        kick = true;
-        yield return Wait.Seconds(timer_kick);
-        kick = false;
+        if (idleCooldowns.Count == 0)
+        {
+            CooldownsMade++;
+        }
+
+        return KickCooldown.Rent(this, idleCooldowns, timer_kick);
     }
 
     private void ReadInputs()

@@ -132,6 +132,9 @@ public partial class UI_element : Component
     /// <summary>Set-up, once when the scene is created.</summary>
     protected override void Start()
     {
+        // The goal sequences run from a pool made now, so a goal costs no garbage.
+        GoalRoutine.Fill(this, idleGoalRoutines, 2);
+        GameObject.Scene.ReserveSequences(2);
         Device.KeepScreenOn = true;
         music_game.SetActive(Prefs.GetInt(PrefKeys.music_game) == 0);
 

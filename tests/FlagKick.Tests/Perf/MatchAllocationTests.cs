@@ -1,14 +1,14 @@
-using FlagKick.match;
 using System.Numerics;
+using FlagKick.match;
+using FlagKick.Tests.Match;
 
 namespace FlagKick.Tests.Perf;
 
 /// <summary>
-/// Steady match frames allocate nothing of their own. The physics library's continuous collision
-/// makes a small list per nearby pair of a moving body and a static one (or the bullet ball) at
-/// every world step, so those bytes are told apart and left out; everything else the frame runs
-/// (the director, both characters, the opponent, the bot, the ball, the HUD, the engine) must
-/// come to 0.
+/// Steady match frames allocate nothing of their own. The physics library's time-of-impact pass
+/// still makes a small list per pair it sweeps, on the steps where a fast ball or a hard landing
+/// needs it, so those bytes are told apart and left out; everything else the frame runs (the
+/// director, both characters, the opponent, the bot, the ball, the HUD, the engine) must come to 0.
 /// </summary>
 [Collection("GameStatics")]
 public class MatchAllocationTests
@@ -30,24 +30,16 @@ public class MatchAllocationTests
     }
 
     [Fact]
-    public void Free_play_allocates_outside_the_world_step_only_the_kick_cooldown_routines()
+    public void Free_play_allocates_nothing_outside_the_world_step()
     {
-        // Each strike or pop starts the character's cooldown routine, a fresh iterator object of
-        // at most 48 bytes (the sequence that runs it is pooled). Holding kick with the ball in
-        // reach strikes every frame, so the count comes from the characters' own state.
-        const int RoutineBytes = 48;
-
-        // While the scene's pool of sequence runners grows to the most cooldowns alive at once (a
-        // held strike keeps up to eight going per character), a cooldown may also cost its runner
-        // and its share of the pool's lists growing: bounded by one runner's worth per cooldown.
-        const int RunnerBytes = 64;
+        // Strikes and pops start kick cooldowns all match long (a held strike one every frame);
+        // their runs and the sequences that carry them are pooled, so once the pools hold as many
+        // as overlap at once a kick costs nothing.
         var match = new BotMatch(seed: 5, difficulty: 1);
         match.ToKickOff().Step(WarmUp);
         var players = match.Director.PlayerControls;
-        var runnersBefore = match.Director.GameObject.Scene.RunnersCreated;
         long outside = 0;
-        long total = 0;
-        var routines = 0;
+        var cooldowns = 0;
 
         // Only frames of free play are measured: a goal starts its announcement routine and
         // freezes the field for 4.5 s, and with the quick characters goals come often enough that
@@ -62,18 +54,64 @@ public class MatchAllocationTests
             if (!frozen && score == UI_element.goal_command[0] + UI_element.goal_command[1])
             {
                 played++;
-                total += frame;
                 outside += frame - inStep;
-                routines += players[0].CooldownsStarted + players[1].CooldownsStarted - started;
+                cooldowns += players[0].CooldownsStarted + players[1].CooldownsStarted - started;
             }
         }
 
-        Assert.True(routines > 10, $"only {routines} kicks in {Measured} frames of play: the bot did not play");
-        var runnersMade = match.Director.GameObject.Scene.RunnersCreated - runnersBefore;
-        Assert.InRange(runnersMade, 0, routines);
-        Assert.InRange(outside, 0, routines * (RoutineBytes + RunnerBytes));
+        Assert.True(cooldowns > 10, $"only {cooldowns} kicks in {Measured} frames of play: the bot did not play");
+        Assert.Equal(0, outside);
+    }
 
-        // The world step's share (the physics library's time-of-impact lists) stays small too.
-        Assert.InRange(total / (double)Measured, 0, 600);
+    [Fact]
+    public void A_goal_and_the_kick_off_after_it_allocate_nothing_outside_the_world_step()
+    {
+        // The goal sequence (announcement, held countdown, kick-off) runs from the director's pool.
+        var match = new BotMatch(seed: 3);
+        match.ToKickOff().Step(60);
+        var before = UI_element.goal_command[0] + UI_element.goal_command[1];
+        var gate = match.Host.Scene.Find("goal_right")!.GetChild(1).Transform.Position;
+        match.Director.ball.Transform.Position = gate;
+
+        var (total, inStep) = match.Measure(400);
+
+        Assert.Equal(before + 1, UI_element.goal_command[0] + UI_element.goal_command[1]);
+        Assert.Equal(0, total - inStep);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 10)]
+    [InlineData(1f / 60f, 10)]
+    [InlineData(1f / 120f, 20)]
+    public void A_held_strike_makes_no_more_cooldown_runs_than_overlap(float dt, int most)
+    {
+        // Kick held with the ball kept in reach strikes every frame, and each strike's 0.15 s
+        // cooldown overlaps the strikes of the next 0.15 s: that many runs serve any number of
+        // strikes. The ten made before play cover 60 frames a second; faster frames make the rest
+        // once.
+        var s = PlayerStage.Open(dt).Freeze();
+        s.Hold("kick");
+        var madeBefore = s.Me.CooldownsMade;
+        var madeAfterFirstSecond = 0;
+        var frames = (int)MathF.Round(2f / dt);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            s.HoldBallAt(new Vector2(1f, 0f));
+            s.Step();
+            if (frame == frames / 2)
+            {
+                madeAfterFirstSecond = s.Me.CooldownsMade;
+            }
+        }
+
+        Assert.Equal(frames, s.Me.CooldownsStarted);
+        Assert.Equal(10, madeBefore);
+        Assert.InRange(s.Me.CooldownsMade, 10, most);
+        Assert.Equal(madeAfterFirstSecond, s.Me.CooldownsMade);
+
+        // Let go: the last strike's own wait clears the flag.
+        s.Hold("kick", false);
+        s.Step((int)MathF.Ceiling(0.15f / dt) + 1);
+        Assert.False(s.Me.kick);
     }
 }

@@ -116,4 +116,44 @@ public class CastTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2000, hits);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void Small_and_crowded_layers_give_the_same_answers(int crowd)
+    {
+        // A layer of a few fixtures is tested one by one, a crowded one through the broad phase.
+        var stage = new PhysicsStage();
+        for (var i = 0; i < crowd; i++)
+        {
+            stage.Box(new Vector2(10f + (i * 2f), 5f), Vector2.One, "ground", "crowd" + i);
+        }
+
+        stage.Box(new Vector2(0f, -1f), Vector2.One, "other", "in-front");
+        var inside = stage.Box(new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), "ground", "start");
+        stage.Box(new Vector2(0f, -3f), Vector2.One, "ground", "near");
+        stage.Box(new Vector2(0f, -6f), Vector2.One, "ground", "far");
+        var world = stage.World;
+
+        var hit = world.Raycast(Vector2.Zero, -Vector2.UnitY, 10f, "ground");
+        Assert.Equal("near", hit.GameObject?.Name);
+        Assert.Equal(-2.5f, hit.Point.Y, 3);
+
+        stage.Scene.Destroy(stage.Scene.Find("near")!);
+        stage.Step();
+        Assert.Equal("far", world.Raycast(Vector2.Zero, -Vector2.UnitY, 10f, "ground").GameObject?.Name);
+
+        // Cast from below, the box the ray starts in is seen from outside only.
+        var up = world.Linecast(new Vector2(0f, -2f), new Vector2(0f, 1f), "ground");
+        Assert.Same(inside, up.GameObject);
+        Assert.Equal(-0.25f, up.Point.Y, 3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            world.Raycast(new Vector2(i * 0.01f, 0f), -Vector2.UnitY, 10f, "ground");
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -1,0 +1,396 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace FlagKick.Platform.Physics;
+
+/// <summary>
+/// Chooses, before each world step, which bodies Aether sweeps for time of impact in it. Aether's
+/// pass copies both shapes of every nearby pair it looks at into new arrays, at every step, and
+/// by default it looks at every moving body near a static one (a character standing on the
+/// ground) and every pair of a bullet: most of a match's garbage and much of its physics time. Yet
+/// a pair only needs the pass when, within the step, one could sink into the other deeper than
+/// can be seen (or tunnel): resting, rolling and sliding contacts, and bodies far from anything,
+/// step discretely just as well. So each pair a sweep could reach is looked at with the speeds the
+/// coming step will have (velocity after the step's forces and gravity): a touching pair by how
+/// fast it closes along its contact normal, a near one by whether its bounding boxes can meet and
+/// how far past that the step carries. Where a pair needs the pass, its bullet is swept, or, when it
+/// has none, the static and kinematic bodies are (Aether decides per body, and they stand for
+/// all their pairs). A body about to leave its broad-phase box may meet something new within the
+/// step; only then is the world searched along its path.
+/// </summary>
+internal sealed class SweepPlanner
+{
+    /// <summary>Deepest a pair may sink into each other within one step without the pass: 2 cm, under two pixels at 1080p.</summary>
+    public const float VisibleDepth = 0.02f;
+
+    private readonly World world;
+    private readonly QueryReportFixtureDelegate onFound;
+    private bool fixedSwept;
+
+    // Whether the plan in progress has a pair without a bullet that needs the pass.
+    private bool fixedWanted;
+
+    // Each fixture's box, worked out once per plan: indexed by broad-phase proxy, valid where the
+    // stamp is this plan's.
+    private AABB[] boxes = new AABB[64];
+    private int[] boxStamps = new int[64];
+    private int stamp;
+
+    // The fastest body's speed in the plan in progress.
+    private float fastest;
+
+    // The search in progress, read by the cached callback.
+    private Body searchBody = null!;
+    private AABB searchBox;
+    private AVector2 searchVelocity;
+    private float searchDt;
+
+    public SweepPlanner(World world)
+    {
+        this.world = world;
+        onFound = OnFound;
+    }
+
+    /// <summary>Sets every body's wish for the coming step of <paramref name="dt"/> seconds.</summary>
+    public void Plan(List<Rigidbody2D> rigidbodies, float dt)
+    {
+        stamp++;
+        fastest = 0f;
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            rb.Foresee(dt);
+            fastest = MathF.Max(fastest, rb.ForeseenVelocity.Length());
+        }
+
+        fixedWanted = false;
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            var b = rigidbodies[i].Body;
+            if (b is not null && b.Enabled && b.BodyType != BodyType.Static)
+            {
+                PlanContacts(b, dt);
+                PlanPath(b, rigidbodies[i].ForeseenVelocity, dt);
+            }
+        }
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].ApplySweepWish();
+        }
+
+        if (fixedWanted || fixedSwept)
+        {
+            SweepFixed(fixedWanted);
+        }
+    }
+
+    private static AVector2 Foreseen(Body b) => b.Tag is Rigidbody2D rb ? rb.ForeseenVelocity : default;
+
+    private static bool IsBullet(Body b) => b.IsBullet && b.BodyType == BodyType.Dynamic;
+
+    private static bool CanCollide(Fixture a, Fixture b)
+    {
+        if (a.IsSensor || b.IsSensor || ReferenceEquals(a.Body, b.Body))
+        {
+            return false;
+        }
+
+        if (a.Body.BodyType != BodyType.Dynamic && b.Body.BodyType != BodyType.Dynamic)
+        {
+            return false;
+        }
+
+        if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup)
+        {
+            return a.CollisionGroup > 0;
+        }
+
+        return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
+    }
+
+    /// <summary>
+    /// At most how deep two shapes inside these boxes can get into each other at any moment of the
+    /// step, the first moving at <paramref name="relative"/>. Two convex shapes never overlap
+    /// deeper than their shadows on any axis do, so the shallower of the two axes bounds it: on an
+    /// axis where the boxes are apart, what the move carries past the gap; where they overlap, that
+    /// overlap grown by the move. A shape thinner than the move is not let off: tunnelling counts
+    /// as the whole move.
+    /// </summary>
+    private static float Overrun(in AABB moving, in AABB other, AVector2 relative, float dt)
+    {
+        var alongX = Shadow(moving.LowerBound.X, moving.UpperBound.X, other.LowerBound.X, other.UpperBound.X, relative.X * dt);
+        var alongY = Shadow(moving.LowerBound.Y, moving.UpperBound.Y, other.LowerBound.Y, other.UpperBound.Y, relative.Y * dt);
+        return MathF.Max(0f, MathF.Min(alongX, alongY));
+    }
+
+    /// <summary>The most two spans can overlap within a move of the first by <paramref name="move"/> (negative while they stay apart).</summary>
+    private static float Shadow(float low, float high, float otherLow, float otherHigh, float move)
+    {
+        if (high < otherLow)
+        {
+            return move - (otherLow - high);
+        }
+
+        if (otherHigh < low)
+        {
+            return -move - (low - otherHigh);
+        }
+
+        return MathF.Min(high, otherHigh) - MathF.Max(low, otherLow) + MathF.Abs(move);
+    }
+
+    /// <summary>The box around one child of a fixture where it stands now.</summary>
+    private ref AABB BoxOf(Fixture f, int child)
+    {
+        var id = f.Proxies[child].ProxyId;
+        if (id >= boxes.Length)
+        {
+            Array.Resize(ref boxes, Math.Max(id + 1, boxes.Length * 2));
+            Array.Resize(ref boxStamps, boxes.Length);
+        }
+
+        if (boxStamps[id] != stamp)
+        {
+            boxStamps[id] = stamp;
+            f.Body.GetTransform(out var xf);
+            f.Shape.ComputeAABB(out boxes[id], ref xf, child);
+        }
+
+        return ref boxes[id];
+    }
+
+    /// <summary>The box around all of the body's solid fixtures now.</summary>
+    private bool BoxOf(Body b, out AABB box)
+    {
+        box = default;
+        var any = false;
+        var fixtures = b.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            if (f.IsSensor)
+            {
+                continue;
+            }
+
+            for (var p = 0; p < f.ProxyCount; p++)
+            {
+                var part = BoxOf(f, f.Proxies[p].ChildIndex);
+                if (any)
+                {
+                    box.Combine(ref part);
+                }
+                else
+                {
+                    box = part;
+                    any = true;
+                }
+            }
+        }
+
+        return any;
+    }
+
+    private static bool HasContact(Body b, Fixture other)
+    {
+        for (var edge = b.ContactList; edge is not null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (ReferenceEquals(c.FixtureA, other) || ReferenceEquals(c.FixtureB, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The pairs Aether already knows about (their broad-phase boxes overlap).</summary>
+    private void PlanContacts(Body b, float dt)
+    {
+        for (var edge = b.ContactList; edge is not null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            var other = edge.Other;
+            var fa = c.FixtureA;
+            var fb = c.FixtureB;
+            if (!c.Enabled || fa.IsSensor || fb.IsSensor)
+            {
+                continue;
+            }
+
+            // A pair of two moving rigid bodies is looked at once, from its first body.
+            if (other.Tag is Rigidbody2D && other.BodyType != BodyType.Static && !ReferenceEquals(fa.Body, b))
+            {
+                continue;
+            }
+
+            if (!Sweepable(b, other))
+            {
+                continue;
+            }
+
+            // Nothing can sink deeper within the step than the pair closes in it.
+            var relative = Foreseen(b) - Foreseen(other);
+            if (relative.LengthSquared() * dt * dt <= VisibleDepth * VisibleDepth)
+            {
+                continue;
+            }
+
+            float depth;
+            if (c.IsTouching)
+            {
+                // Closing speed along the normal (Aether's points from A to B).
+                c.GetWorldManifold(out var normal, out _);
+                var closing = (relative.X * normal.X) + (relative.Y * normal.Y);
+                depth = (ReferenceEquals(fa.Body, b) ? closing : -closing) * dt;
+            }
+            else
+            {
+                var own = ReferenceEquals(fa.Body, b);
+                ref var mine = ref BoxOf(own ? fa : fb, own ? c.ChildIndexA : c.ChildIndexB);
+                ref var theirs = ref BoxOf(own ? fb : fa, own ? c.ChildIndexB : c.ChildIndexA);
+                depth = Overrun(mine, theirs, relative, dt);
+            }
+
+            if (depth > VisibleDepth)
+            {
+                Want(b, other);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pairs that could form within the step: only when the body's path leaves its broad-phase
+    /// box (inside it, everything it could reach already has a contact).
+    /// </summary>
+    private void PlanPath(Body b, AVector2 velocity, float dt)
+    {
+        // A pair it could make would close no faster than it and the fastest body together.
+        if ((velocity.Length() + fastest) * dt <= VisibleDepth || !BoxOf(b, out var now))
+        {
+            return;
+        }
+
+        var move = velocity * dt;
+        if (StaysInBroadPhaseBoxes(b, move))
+        {
+            return;
+        }
+
+        var path = now;
+        var later = now;
+        later.LowerBound += move;
+        later.UpperBound += move;
+        path.Combine(ref later);
+        searchBody = b;
+        searchBox = now;
+        searchVelocity = velocity;
+        searchDt = dt;
+        world.QueryAABB(onFound, ref path);
+        searchBody = null!;
+    }
+
+    /// <summary>True when every fixture's path through the step stays inside its broad-phase box.</summary>
+    private bool StaysInBroadPhaseBoxes(Body b, AVector2 move)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        var fixtures = b.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            for (var p = 0; p < f.ProxyCount; p++)
+            {
+                var path = BoxOf(f, f.Proxies[p].ChildIndex);
+                var later = path;
+                later.LowerBound += move;
+                later.UpperBound += move;
+                path.Combine(ref later);
+                broadPhase.GetFatAABB(f.Proxies[p].ProxyId, out var fat);
+                if (!fat.Contains(ref path))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private bool OnFound(Fixture found)
+    {
+        var b = searchBody;
+        var other = found.Body;
+        if (ReferenceEquals(other, b) || !Sweepable(b, other) || HasContact(b, found) || !CollidesWithBody(b, found))
+        {
+            return true;
+        }
+
+        for (var p = 0; p < found.ProxyCount; p++)
+        {
+            ref var theirs = ref BoxOf(found, found.Proxies[p].ChildIndex);
+            if (Overrun(searchBox, theirs, searchVelocity - Foreseen(other), searchDt) > VisibleDepth)
+            {
+                Want(b, other);
+                return true;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool CollidesWithBody(Body b, Fixture found)
+    {
+        var fixtures = b.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            if (CanCollide(fixtures[i], found))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True when Aether would sweep the pair at all, given the right wishes.</summary>
+    private static bool Sweepable(Body a, Body b) =>
+        IsBullet(a) || IsBullet(b) || a.BodyType != BodyType.Dynamic || b.BodyType != BodyType.Dynamic;
+
+    private void Want(Body a, Body b)
+    {
+        var bullet = false;
+        if (IsBullet(a) && a.Tag is Rigidbody2D ra)
+        {
+            ra.WantSweep();
+            bullet = true;
+        }
+
+        if (IsBullet(b) && b.Tag is Rigidbody2D rb)
+        {
+            rb.WantSweep();
+            bullet = true;
+        }
+
+        if (!bullet)
+        {
+            fixedWanted = true;
+        }
+    }
+
+    private void SweepFixed(bool sweep)
+    {
+        fixedSwept = sweep;
+        var bodies = world.BodyList;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.BodyType != BodyType.Dynamic && b.IgnoreCCD == sweep)
+            {
+                b.IgnoreCCD = !sweep;
+            }
+        }
+    }
+}
