@@ -29,11 +29,11 @@ shot match "$work/match" --scene test --autoplay --seed 11 --frames 760
 printf '1.0 key down ESCAPE\n1.1 key up ESCAPE\n' >"$work/pause.txt"
 shot pause "$work/match" --scene test --frames 100 --script "$work/pause.txt"
 
-shot result "$work/match" --scene test --autoplay --seed 4 --dt 0.05 --frames 1800
+shot result "$work/match" --scene test --autoplay --seed 4 --dt 0.05 --frames 3000
 
 for lang in 6:zh-CN 9:ko 1:ru; do
     index="${lang%%:*}"
     code="${lang#*:}"
     store "$work/$code" "{\"version\":1,\"int\":{\"language_game\":$index,\"id_player\":4,\"CommandRight\":9},\"float\":{}}"
-    shot "result-$code" "$work/$code" --scene test --autoplay --seed 4 --dt 0.05 --frames 1800
+    shot "result-$code" "$work/$code" --scene test --autoplay --seed 4 --dt 0.05 --frames 3000
 done
