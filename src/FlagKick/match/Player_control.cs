@@ -66,14 +66,18 @@ public class Player_control : Component
 
     private ball? ball_scr;
 
-    // Cooldown runs that have ended, ready for the next strike or pop.
-    private readonly Stack<KickCooldown> idleCooldowns = new(16);
+    // Cooldown runs: kick raised when one starts and lowered when its own wait ends. A held
+    // strike starts one every frame, so they are pooled.
+    private readonly WaitBetweenPool<bool> cooldowns;
 
     /// <summary>How many kick cooldowns this character has started (each strike and pop starts one).</summary>
     public int CooldownsStarted { get; private set; }
 
     /// <summary>Cooldown runs this character has made; the pool grows only to the most that overlap.</summary>
-    public int CooldownsMade { get; private set; }
+    public int CooldownsMade => cooldowns.Made;
+
+    /// <summary>A character with its cooldown pool.</summary>
+    public Player_control() => cooldowns = new WaitBetweenPool<bool>(RaiseKick, LowerKick, 16);
 
     /// <summary>Own rigid body.</summary>
     public Rigidbody2D Body2D => my_rigid;
@@ -109,8 +113,7 @@ public class Player_control : Component
         ball_scr = ball?.GetComponent<ball>();
 
         GameObject.Scene.ReserveSequences(OverlappingCooldowns);
-        KickCooldown.Fill(this, idleCooldowns, OverlappingCooldowns);
-        CooldownsMade += OverlappingCooldowns;
+        cooldowns.Fill(OverlappingCooldowns);
     }
 
     /// <summary>Each frame: inputs, ground and shadow casts, ball contact, facing and animation.</summary>
@@ -207,18 +210,16 @@ public class Player_control : Component
         }
     }
 
-    internal void OnCooldownStarted() => CooldownsStarted++;
-
     /// <summary>The kick cooldown: <see cref="kick"/> stays true for <paramref name="timer_kick"/> seconds of game time.</summary>
-    private IEnumerator<Wait> kick_off(float timer_kick)
-    {
-        if (idleCooldowns.Count == 0)
-        {
-            CooldownsMade++;
-        }
+    private IEnumerator<Wait> kick_off(float timer_kick) => cooldowns.Rent(true, timer_kick);
 
-        return KickCooldown.Rent(this, idleCooldowns, timer_kick);
+    private void RaiseKick(bool unused)
+    {
+        CooldownsStarted++;
+        kick = true;
     }
+
+    private void LowerKick(bool unused) => kick = false;
 
     private void ReadInputs()
     {

@@ -8,18 +8,20 @@ public partial class UI_element
     /// <summary>How long the announcement holds before the countdown runs or the result panel shows.</summary>
     internal const float GoalHold = 1.5f;
 
-    // Goal sequences that have ended, ready for the next goal (one runs at a time; two to spare).
-    private readonly Stack<GoalRoutine> idleGoalRoutines = new(2);
+    // Goal sequences, pooled so a goal costs no garbage (one runs at a time; two to spare).
+    private WaitBetweenPool<int>? goalRuns;
+
+    private WaitBetweenPool<int> GoalRuns => goalRuns ??= new WaitBetweenPool<int>(GoalAnnounce, GoalRelease, 2);
 
     /// <summary>
     /// The goal sequence: 0 kick-off after a goal, 1 final whistle, 2 golden-goal extra time. Its
     /// first step shows the announcement and arms a held countdown; 1.5 s of game time later it
     /// releases the countdown (0, 2) or brings up the result panel (1).
     /// </summary>
-    public IEnumerator<Wait> goal(int id) => GoalRoutine.Rent(this, idleGoalRoutines, id);
+    public IEnumerator<Wait> goal(int id) => GoalRuns.Rent(id, GoalHold);
 
     /// <summary>The goal sequence's first step: the announcement and the held countdown.</summary>
-    internal void GoalAnnounce(int id)
+    private void GoalAnnounce(int id)
     {
         var texts = Localization.text_match;
         start_match = false;
@@ -50,7 +52,7 @@ public partial class UI_element
     }
 
     /// <summary>The goal sequence's second step, 1.5 s later: the countdown runs, or the result panel comes up.</summary>
-    internal void GoalRelease(int id)
+    private void GoalRelease(int id)
     {
         if (id == 0 || id == 2)
         {

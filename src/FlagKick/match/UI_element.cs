@@ -133,7 +133,7 @@ public partial class UI_element : Component
     protected override void Start()
     {
         // The goal sequences run from a pool made now, so a goal costs no garbage.
-        GoalRoutine.Fill(this, idleGoalRoutines, 2);
+        GoalRuns.Fill(2);
         GameObject.Scene.ReserveSequences(2);
         Device.KeepScreenOn = true;
         music_game.SetActive(Prefs.GetInt(PrefKeys.music_game) == 0);
