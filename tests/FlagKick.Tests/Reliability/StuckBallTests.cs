@@ -131,7 +131,7 @@ public class StuckBallTests
     public void No_start_of_the_strike_sweep_lets_the_computer_hold_the_ball_still()
     {
         // At 59 frames a second: at exactly 60 the frame without a physics step can swallow the
-        // computer's one-frame jump request every time (see the README's reliability runs).
+        // computer's one-frame jump request every time, for a while (see the README's reliability runs).
         var (cases, traps) = FlagKick.Bench.StrikeTraps.Sweep(59);
 
         Assert.True(cases > 900, $"only {cases} starts");
