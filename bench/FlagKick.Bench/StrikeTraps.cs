@@ -80,7 +80,7 @@ public static class StrikeTraps
             }
 
             cases++;
-            var (seconds, at, computer) = Longest(d, new Vector2(cx, cy), ball, frameTime);
+            var (seconds, at, computer) = LongestHold(d, new Vector2(cx, cy), ball, frameTime, SecondsPerCase);
             if (seconds > HeldLimitSeconds)
             {
                 traps.Add(string.Format(c, "difficulty {0}, computer from ({1}, {2}), ball from ({3}, {4}): held {5:F1} s at ({6:F2}, {7:F2}) by the computer at ({8:F2}, {9:F2})", d, cx, cy, ball.X, ball.Y, seconds, at.X, at.Y, computer.X, computer.Y));
@@ -92,8 +92,12 @@ public static class StrikeTraps
 
     private static float StadiumGround => FlagKick.art.StadiumArt.GroundY;
 
-    // The longest stretch the computer holds the ball still within its reach, where, and where the computer was.
-    private static (float Seconds, Vector2 At, Vector2 Computer) Longest(int difficulty, Vector2 computerStart, Vector2 ballStart, float frameTime)
+    /// <summary>
+    /// Plays <paramref name="seconds"/> of a friendly at <paramref name="difficulty"/> from the
+    /// computer and the ball placed at kick-off: the longest stretch the computer held the ball
+    /// still within its reach, where the ball was then, and where the computer was.
+    /// </summary>
+    public static (float Seconds, Vector2 At, Vector2 Computer) LongestHold(int difficulty, Vector2 computerStart, Vector2 ballStart, float frameTime, float seconds)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("mode_game", 0);
@@ -121,7 +125,7 @@ public static class StrikeTraps
         var anchor = ball.Position;
         var run = 0;
         var worst = (Seconds: 0f, At: Vector2.Zero, Computer: Vector2.Zero);
-        var frames = (int)MathF.Round(SecondsPerCase / frameTime);
+        var frames = (int)MathF.Round(seconds / frameTime);
         for (var i = 0; i < frames; i++)
         {
             host.Step();

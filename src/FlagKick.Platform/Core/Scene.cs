@@ -434,16 +434,7 @@ public sealed class Scene
             removeObjects.Clear();
         }
 
-        var write = 0;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (!components[i].IsRemoved)
-            {
-                components[write++] = components[i];
-            }
-        }
-
-        components.RemoveRange(write, components.Count - write);
+        DropRemoved(components);
         DropRemoved(updaters);
         DropRemoved(fixedUpdaters);
         Physics.ApplyPendingChanges();

@@ -107,24 +107,10 @@ public class StuckBallTests
     [MemberData(nameof(StrikesIntoItself))]
     public void A_computer_character_striking_the_ball_into_itself_lets_the_ball_go(string where, int difficulty, float computerX, float computerY, float ahead, float above)
     {
-        var f = MatchFixture.Start(MatchFixture.Dt, ("mode_game", 0), ("complexity_0", difficulty)).ToKickOff();
-        f.PinBall = false;
-        var computer = f.Director.PlayerControls[1];
-        f.Director.PlayerControls[0].Transform.Position = new Vector2(8f, -3f);
-        computer.Transform.Position = new Vector2(computerX, computerY);
-        Drop(f, new Vector2(computerX + ahead, computerY + above));
+        var computer = new Vector2(computerX, computerY);
+        var (held, at, by) = FlagKick.Bench.StrikeTraps.LongestHold(difficulty, computer, computer + new Vector2(ahead, above), MatchFixture.Dt, 20f);
 
-        var ball = f.Director.ball.Transform;
-        var anchor = ball.Position;
-        var held = 0;
-        for (var i = 0; i < 60 * 20; i++)
-        {
-            f.Step();
-            var still = Vector2.Distance(ball.Position, anchor) < 0.25f;
-            held = still && Vector2.Distance(ball.Position, computer.Transform.Position) < Reach + 0.1f ? held + 1 : 0;
-            anchor = still ? anchor : ball.Position;
-            Assert.True(held < 60 * 5, $"{where}: the ball has been held at {ball.Position} for 5 s by the computer at {computer.Transform.Position}");
-        }
+        Assert.True(held < 5f, $"{where}: the ball has been held at {at} for {held:F1} s by the computer at {by}");
     }
 
     [Fact]
