@@ -1,4 +1,5 @@
 using FlagKick.Platform.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using nkast.Aether.Physics2D.Dynamics;
@@ -17,6 +18,10 @@ namespace FlagKick.Platform.Physics;
 public abstract class Collider2D : Component, IPhysicsMember
 {
     private readonly List<Fixture> fixtures = new(1);
+
+    // Each fixture's shape as the time-of-impact solver reads it, one per child (a chain's
+    // segments), made with the fixture: building them at the step would make garbage.
+    private readonly List<DistanceProxy[]> impactShapes = new(1);
     private readonly Action<Transform> onMoved;
     private PhysicsWorld? world;
     private Body? hostBody;
@@ -89,6 +94,28 @@ public abstract class Collider2D : Component, IPhysicsMember
     internal int FixtureCount => fixtures.Count;
 
     internal Body? HostBody => hostBody;
+
+    /// <summary>The time-of-impact shape of one child of one of this collider's fixtures; false for a fixture it does not hold.</summary>
+    internal bool TryGetImpactShape(Fixture fixture, int child, out DistanceProxy shape)
+    {
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            if (ReferenceEquals(fixtures[i], fixture))
+            {
+                var children = impactShapes[i];
+                if ((uint)child < (uint)children.Length)
+                {
+                    shape = children[child];
+                    return true;
+                }
+
+                break;
+            }
+        }
+
+        shape = default;
+        return false;
+    }
 
     bool IPhysicsMember.SyncQueued { get; set; }
 
@@ -194,6 +221,7 @@ public abstract class Collider2D : Component, IPhysicsMember
         }
 
         fixtures.Clear();
+        impactShapes.Clear();
         hostBody = null;
         var rb = hostRigidbody;
         hostRigidbody = null;
@@ -291,6 +319,13 @@ public abstract class Collider2D : Component, IPhysicsMember
         f.CollisionCategories = category;
         f.CollidesWith = world.CollidesWith(category);
         fixtures.Add(f);
+        var children = new DistanceProxy[f.Shape.ChildCount];
+        for (var i = 0; i < children.Length; i++)
+        {
+            children[i] = new DistanceProxy(f.Shape, i);
+        }
+
+        impactShapes.Add(children);
         world.KeepFixture(f);
     }
 
@@ -349,10 +384,6 @@ public abstract class Collider2D : Component, IPhysicsMember
         var t = Transform;
         var b = w.World.CreateBody(t.Position.ToAether(), AetherConvert.ToRadians(t.Rotation), BodyType.Static);
         b.Tag = this;
-
-        // Swept for time of impact only on the steps that need it (SweepPlanner): a
-        // static body asking for it always would sweep every dynamic body near it at every step.
-        b.IgnoreCCD = true;
         ownBody = b;
         shapeDirty = true;
         return b;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FlagKick.Platform.Core;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -35,6 +36,24 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Fixture>?[] layerFixtures = new List<Fixture>?[MaxLayers];
     private bool refilterPending;
     private readonly SweepPlanner sweeps;
+
+    // Aether's solver settings, but forces are kept through a step run in parts and cleared after.
+    private SolverIterations iterations = new()
+    {
+        VelocityIterations = Settings.VelocityIterations,
+        PositionIterations = Settings.PositionIterations,
+        TOIVelocityIterations = Settings.TOIVelocityIterations,
+        TOIPositionIterations = Settings.TOIPositionIterations,
+        AutoClearForces = false,
+    };
+
+    // The parts of the last step, in seconds.
+    private readonly float[] parts = new float[MaxSplits + 1];
+    private int partCount;
+
+    // The first contact record of the step in progress: one touching pair is one notice per step,
+    // even where the step ran in parts and the pair parted and met again between them.
+    private int stepFirstRecord;
     private bool disposed;
 
     // State of the cast in progress, read by the cached callback.
@@ -45,6 +64,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Layers of at most this many fixtures are cast against one by one; larger ones through the broad phase.</summary>
     private const int DirectCastLimit = 8;
+
+    /// <summary>Most impacts one step is cut at; past them the rest steps whole (Aether's own pass stops at 8 a pair).</summary>
+    internal const int MaxSplits = 4;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -236,14 +258,53 @@ public sealed class PhysicsWorld : IDisposable
             rigidbodies[i].BeforeStep();
         }
 
-        sweeps.Plan(rigidbodies, dt);
-        World.Step(dt);
+        // The engine finds impacts before the step (SweepPlanner) instead of Aether after it.
+        // The switch is Aether's, global to the process; a bench's bare world reads it too.
+        Settings.ContinuousPhysics = false;
+        stepFirstRecord = contacts.Count;
+        partCount = 0;
+        var left = dt;
+        while (partCount < MaxSplits)
+        {
+            var t = sweeps.EarliestImpact(rigidbodies, left);
+            if (!(t < 1f))
+            {
+                break;
+            }
+
+            // Up to the impact, then the rest, with the same forces: they act over the whole step.
+            var part = left * t;
+            StepPart(part);
+            left -= part;
+        }
+
+        StepPart(left);
+        World.ClearForces();
+        if (partCount > 1)
+        {
+            SplitStepCount++;
+        }
 
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             rigidbodies[i].AfterStep();
         }
     }
+
+    private void StepPart(float dt)
+    {
+        parts[partCount++] = dt;
+        World.Step(dt, ref iterations);
+    }
+
+    /// <summary>How many parts the last step ran in (1 unless an impact cut it).</summary>
+    internal int LastStepPartCount => partCount;
+
+    /// <summary>Steps cut at an impact so far.</summary>
+    internal long SplitStepCount { get; private set; }
+
+    /// <summary>The length in seconds of one part of the last step.</summary>
+    internal float LastStepPart(int index) => parts[index];
 
     internal void DeliverContacts()
     {
@@ -361,7 +422,8 @@ public sealed class PhysicsWorld : IDisposable
         // Always true: a false would switch the contact off and report it again every step.
         var fa = contact.FixtureA;
         var fb = contact.FixtureB;
-        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || AlreadyTouching(contact, a, b))
+        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || AlreadyTouching(contact, a, b) ||
+            RecordedThisStep(a, b))
         {
             return true;
         }
@@ -405,6 +467,20 @@ public sealed class PhysicsWorld : IDisposable
             var ca = c.FixtureA.Tag;
             var cb = c.FixtureB.Tag;
             if ((ReferenceEquals(ca, a) && ReferenceEquals(cb, b)) || (ReferenceEquals(ca, b) && ReferenceEquals(cb, a)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool RecordedThisStep(Collider2D a, Collider2D b)
+    {
+        for (var i = stepFirstRecord; i < contacts.Count; i++)
+        {
+            var r = contacts[i];
+            if ((ReferenceEquals(r.A, a) && ReferenceEquals(r.B, b)) || (ReferenceEquals(r.A, b) && ReferenceEquals(r.B, a)))
             {
                 return true;
             }

@@ -36,9 +36,6 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     // The forces added through this component since the last step, to foresee the step's speed.
     private Vector2 pendingForce;
 
-    // Whether the coming step should sweep this bullet for time of impact.
-    private bool sweepWanted;
-
     // Velocity asked for before the body exists; handed over when it is created.
     private Vector2 velocity;
     private float angularVelocity;
@@ -369,41 +366,39 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     /// <summary>The velocity the coming step moves the body with (set by <see cref="Foresee"/>).</summary>
     internal AVector2 ForeseenVelocity { get; private set; }
 
+    /// <summary>The turning rate, in radians per second, the coming step turns the body with (set by <see cref="Foresee"/>).</summary>
+    internal float ForeseenAngularVelocity { get; private set; }
+
     /// <summary>
-    /// Before a step: works out the velocity the step will move the body with (its velocity after
-    /// the step's forces and gravity; Aether integrates velocity before position) and forgets the
-    /// last step's sweep wish.
+    /// Before a step (or the rest of one): works out the velocity the step of <paramref name="dt"/>
+    /// seconds will move the body with. Aether integrates velocity before position: the step's
+    /// forces and gravity are added first, then damping takes its share.
     /// </summary>
     internal void Foresee(float dt)
     {
-        sweepWanted = false;
         var b = body;
         if (b is null || !b.Enabled || !b.Awake || b.BodyType == ABodyType.Static)
         {
             ForeseenVelocity = default;
+            ForeseenAngularVelocity = 0f;
             return;
         }
 
         var v = b.LinearVelocity.ToNumerics();
-        if (b.BodyType == ABodyType.Dynamic && b.Mass > 0f)
+        var w = b.AngularVelocity;
+        if (b.BodyType == ABodyType.Dynamic)
         {
-            v += dt * ((pendingForce / b.Mass) + (PhysicsWorld.Gravity * gravityScale));
+            if (b.Mass > 0f)
+            {
+                v += dt * ((pendingForce / b.Mass) + (PhysicsWorld.Gravity * gravityScale));
+            }
+
+            v *= Math.Clamp(1f - (dt * linearDamping), 0f, 1f);
+            w *= Math.Clamp(1f - (dt * angularDamping), 0f, 1f);
         }
 
         ForeseenVelocity = v.ToAether();
-    }
-
-    /// <summary>Some pair of this bullet needs the time-of-impact pass in the coming step.</summary>
-    internal void WantSweep() => sweepWanted = true;
-
-    /// <summary>Hands a bullet's wish to Aether (its own flag, inverted); other bodies are left to the world.</summary>
-    internal void ApplySweepWish()
-    {
-        var b = body;
-        if (b is not null && isBullet && b.BodyType == ABodyType.Dynamic && b.IgnoreCCD == sweepWanted)
-        {
-            b.IgnoreCCD = !sweepWanted;
-        }
+        ForeseenAngularVelocity = w;
     }
 
     internal void BeforeStep()
@@ -424,7 +419,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
 
     internal void AfterStep()
     {
-        // Aether has spent and cleared the step's forces.
+        // The step has spent the forces and the world has cleared them.
         pendingForce = Vector2.Zero;
 
         // A placement set by code during the step wins over the simulated one.
@@ -539,10 +534,6 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         }
 
         b.IsBullet = isBullet;
-
-        // Static and kinematic bodies never ask for the time-of-impact pass (Aether's default has
-        // them sweep every dynamic body near them at every step); a bullet decides step by step.
-        b.IgnoreCCD = !(isBullet && type == ABodyType.Dynamic);
         b.FixedRotation = fixedRotation;
         b.LinearDamping = linearDamping;
         b.AngularDamping = angularDamping;

@@ -1,35 +1,50 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace FlagKick.Platform.Physics;
 
 /// <summary>
-/// Chooses, before each world step, which bodies Aether sweeps for time of impact in it. Aether's
-/// pass copies both shapes of every nearby pair it looks at into new arrays, at every step, and
-/// by default it looks at every moving body near a static one (a character standing on the
-/// ground) and every pair of a bullet: most of a match's garbage and much of its physics time. Yet
-/// a pair only needs the pass when, within the step, one could sink into the other deeper than
-/// can be seen (or tunnel): resting, rolling and sliding contacts, and bodies far from anything,
-/// step discretely just as well. So each pair a sweep could reach is looked at with the speeds the
-/// coming step will have (velocity after the step's forces and gravity): a touching pair by how
-/// fast it closes along its contact normal, a near one by whether its bounding boxes can meet and
-/// how far past that the step carries. Where a pair needs the pass, its bullet is swept, or, when it
-/// has none, the static and kinematic bodies are (Aether decides per body, and they stand for
-/// all their pairs). A body about to leave its broad-phase box may meet something new within the
-/// step; only then is the world searched along its path.
+/// Finds, before each world step (and before the rest of a step already cut short), the earliest
+/// moment within it at which a pair of bodies meets hard enough to matter: the world steps to that
+/// moment first, so the contact is there, touching, when the rest of the step solves it. A plain
+/// step would carry a fast ball into (or through) a thin wall or a character, or bury a body
+/// landing hard. Aether's own continuous pass does the same job after the step, but it copies both
+/// shapes of every pair it looks at into new arrays; this one works from shapes made once with
+/// each fixture and allocates nothing.
+/// <para>
+/// Only a pair that could, with the speeds the coming step will have (velocity after the step's
+/// forces, gravity and damping), sink into each other deeper than can be seen (or tunnel) is
+/// solved for its time of impact: a touching pair by how fast it closes along its contact normal,
+/// a near one by whether its bounding boxes can meet and how far past that the step carries.
+/// Resting, rolling and sliding contacts, and bodies far from anything, step whole. As with
+/// Aether's pass, a pair counts when one side is a bullet or not dynamic: two characters meet
+/// discretely. A body about to leave its broad-phase box may meet something new within the step;
+/// only then is the world searched along its path.
+/// </para>
 /// </summary>
 internal sealed class SweepPlanner
 {
-    /// <summary>Deepest a pair may sink into each other within one step without the pass: 2 cm, under two pixels at 1080p.</summary>
+    /// <summary>Deepest a pair may sink into each other within one step without a split: 2 cm, under two pixels at 1080p.</summary>
     public const float VisibleDepth = 0.02f;
+
+    /// <summary>
+    /// A pair nearer than this to its time-of-impact distance is already in contact for the solver
+    /// (Aether makes contact points up to 1.5 cm before that distance): stepping to the impact
+    /// first would gain nothing.
+    /// </summary>
+    private const float InContact = 0.01f;
 
     private readonly World world;
     private readonly QueryReportFixtureDelegate onFound;
-    private bool fixedSwept;
 
-    // Whether the plan in progress has a pair without a bullet that needs the pass.
-    private bool fixedWanted;
+    // One input for every time-of-impact query: a class in Aether, so it is made once (Aether
+    // takes it by reference, so the field cannot be read-only).
+    private TOIInput impact = new();
+
+    // The earliest impact found so far in the plan in progress, as a fraction of its step.
+    private float earliest;
 
     // Each fixture's box, worked out once per plan: indexed by broad-phase proxy, valid where the
     // stamp is this plan's.
@@ -52,11 +67,15 @@ internal sealed class SweepPlanner
         onFound = OnFound;
     }
 
-    /// <summary>Sets every body's wish for the coming step of <paramref name="dt"/> seconds.</summary>
-    public void Plan(List<Rigidbody2D> rigidbodies, float dt)
+    /// <summary>
+    /// The fraction of the coming step of <paramref name="dt"/> seconds at which its earliest
+    /// impact that needs the step cut falls, above 0; 1 when the step can run whole.
+    /// </summary>
+    public float EarliestImpact(List<Rigidbody2D> rigidbodies, float dt)
     {
         stamp++;
         fastest = 0f;
+        earliest = 1f;
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];
@@ -64,7 +83,6 @@ internal sealed class SweepPlanner
             fastest = MathF.Max(fastest, rb.ForeseenVelocity.Length());
         }
 
-        fixedWanted = false;
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             var b = rigidbodies[i].Body;
@@ -75,15 +93,7 @@ internal sealed class SweepPlanner
             }
         }
 
-        for (var i = 0; i < rigidbodies.Count; i++)
-        {
-            rigidbodies[i].ApplySweepWish();
-        }
-
-        if (fixedWanted || fixedSwept)
-        {
-            SweepFixed(fixedWanted);
-        }
+        return earliest;
     }
 
     private static AVector2 Foreseen(Body b) => b.Tag is Rigidbody2D rb ? rb.ForeseenVelocity : default;
@@ -257,7 +267,7 @@ internal sealed class SweepPlanner
 
             if (depth > VisibleDepth)
             {
-                Want(b, other);
+                Impact(fa, c.ChildIndexA, fb, c.ChildIndexB, dt);
             }
         }
     }
@@ -330,15 +340,87 @@ internal sealed class SweepPlanner
 
         for (var p = 0; p < found.ProxyCount; p++)
         {
-            ref var theirs = ref BoxOf(found, found.Proxies[p].ChildIndex);
+            var child = found.Proxies[p].ChildIndex;
+            ref var theirs = ref BoxOf(found, child);
             if (Overrun(searchBox, theirs, searchVelocity - Foreseen(other), searchDt) > VisibleDepth)
             {
-                Want(b, other);
-                return true;
+                ImpactWithBody(b, found, child, searchDt);
             }
         }
 
         return true;
+    }
+
+    /// <summary>Every pair the body's solid fixtures make with one child of a fixture not yet in contact with it.</summary>
+    private void ImpactWithBody(Body b, Fixture found, int foundChild, float dt)
+    {
+        var fixtures = b.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            if (!CanCollide(f, found))
+            {
+                continue;
+            }
+
+            for (var p = 0; p < f.ProxyCount; p++)
+            {
+                Impact(f, f.Proxies[p].ChildIndex, found, foundChild, dt);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Solves one pair for its time of impact within the step and keeps it when it is the earliest
+    /// so far and cutting the step there matters: the pair is not already as good as in contact,
+    /// and the rest of the step would carry it visibly deep.
+    /// </summary>
+    private void Impact(Fixture fa, int childA, Fixture fb, int childB, float dt)
+    {
+        if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb ||
+            !ca.TryGetImpactShape(fa, childA, out impact.ProxyA) ||
+            !cb.TryGetImpactShape(fb, childB, out impact.ProxyB))
+        {
+            return;
+        }
+
+        var bodyA = fa.Body;
+        var bodyB = fb.Body;
+        var va = Foreseen(bodyA);
+        var vb = Foreseen(bodyB);
+        SweepOf(bodyA, va, dt, out impact.SweepA);
+        SweepOf(bodyB, vb, dt, out impact.SweepB);
+
+        // Nothing later than the earliest impact found so far can matter.
+        impact.TMax = earliest;
+        TimeOfImpact.CalculateTimeOfImpact(out var output, ref impact);
+        var t = output.T;
+        if (output.State != TOIOutputState.Touching || !(t > 0f) || !(t < earliest))
+        {
+            return;
+        }
+
+        // The pair closes no faster than its relative speed: before the impact it is that far
+        // apart at most, and after it the rest of the step carries it that deep at most.
+        var travel = (va - vb).Length() * dt;
+        if (t * travel >= InContact && (1f - t) * travel > VisibleDepth)
+        {
+            earliest = t;
+        }
+    }
+
+    /// <summary>The body's motion through the step, from where it stands, at the foreseen speeds.</summary>
+    private static void SweepOf(Body b, AVector2 velocity, float dt, out Sweep sweep)
+    {
+        var turning = b.Tag is Rigidbody2D rb ? rb.ForeseenAngularVelocity : 0f;
+        var c0 = b.WorldCenter;
+        var a0 = b.Rotation;
+        sweep.LocalCenter = b.LocalCenter;
+        sweep.C0 = c0;
+        sweep.A0 = a0;
+        sweep.C = c0 + (velocity * dt);
+        sweep.A = a0 + (turning * dt);
+        sweep.Alpha0 = 0f;
     }
 
     private static bool CollidesWithBody(Body b, Fixture found)
@@ -355,42 +437,7 @@ internal sealed class SweepPlanner
         return false;
     }
 
-    /// <summary>True when Aether would sweep the pair at all, given the right wishes.</summary>
+    /// <summary>True when the pair is one the step is cut for at all: a bullet on either side, or a side that is not dynamic.</summary>
     private static bool Sweepable(Body a, Body b) =>
         IsBullet(a) || IsBullet(b) || a.BodyType != BodyType.Dynamic || b.BodyType != BodyType.Dynamic;
-
-    private void Want(Body a, Body b)
-    {
-        var bullet = false;
-        if (IsBullet(a) && a.Tag is Rigidbody2D ra)
-        {
-            ra.WantSweep();
-            bullet = true;
-        }
-
-        if (IsBullet(b) && b.Tag is Rigidbody2D rb)
-        {
-            rb.WantSweep();
-            bullet = true;
-        }
-
-        if (!bullet)
-        {
-            fixedWanted = true;
-        }
-    }
-
-    private void SweepFixed(bool sweep)
-    {
-        fixedSwept = sweep;
-        var bodies = world.BodyList;
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (b.BodyType != BodyType.Dynamic && b.IgnoreCCD == sweep)
-            {
-                b.IgnoreCCD = !sweep;
-            }
-        }
-    }
 }

@@ -76,9 +76,18 @@ public class StuckBallTests
         Drop(f, top);
 
         var restingFrames = 0;
+        var goals = UI_element.goal_command[0] + UI_element.goal_command[1];
         for (var i = 0; i < 300; i++)
         {
             f.Step();
+
+            // A ball that falls off and rolls into a goal has come back into play: the kick-off
+            // then holds it still in the air, which is no resting place.
+            if (UI_element.goal_command[0] + UI_element.goal_command[1] != goals)
+            {
+                break;
+            }
+
             var ball = f.Director.ball.Transform.Position;
             var above = ball.Y > character.Transform.Position.Y + 1f;
             restingFrames = f.Director.ball.GetComponent<Rigidbody2D>()!.Velocity.Length() < 0.3f ? restingFrames + 1 : 0;
