@@ -3,8 +3,7 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace FlagKick.Bench;
 
 /// <summary>
-/// One dynamic body as it stood just before a world step, with the force about to act on it and
-/// whether the step swept it for time of impact.
+/// One dynamic body as it stood just before a world step, with the force about to act on it.
 /// </summary>
 internal readonly record struct BodyState(
     AVector2 Position,
@@ -13,5 +12,4 @@ internal readonly record struct BodyState(
     float AngularVelocity,
     bool Awake,
     bool Enabled,
-    AVector2 Force,
-    bool IgnoreCcd = false);
+    AVector2 Force);

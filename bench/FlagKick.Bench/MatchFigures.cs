@@ -16,9 +16,10 @@ internal static class MatchFigures
         report("match_alloc_bytes_per_frame_in_physics_step", inStep, null);
         report("match_alloc_bytes_per_frame_outside_physics_step", outside, null);
 
-        var ratio = PhysicsReplay.OverheadRatio(full ? 11 : 5, out var corrections);
+        var ratio = PhysicsReplay.OverheadRatio(full ? 11 : 5, out var corrections, out var splitShare);
         report("physics_overhead_ratio", ratio, Goal.AtMost(ratio, 1.3));
         report("physics_replay_corrections_per_step", corrections, null);
+        report("physics_split_steps_per_1000", splitShare * 1000, null);
     }
 
     /// <summary>Plays seeded matches back to back for <paramref name="seconds"/> wall seconds; returns how many.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FlagKick.Platform.Core;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -9,19 +10,24 @@ namespace FlagKick.Bench;
 /// How much a headless match frame costs beyond the physics library's own work. A match is played
 /// once to record every step's bodies and forces; a bare physics world, a copy of the match's (the
 /// same bodies, shapes, materials and collision filters, no callbacks), then repeats those steps
-/// with the same forces, the bodies put back on the recorded state where they drifted. The ratio is
-/// the wall time of the same match's frames, played again untouched, over the bare world's steps.
+/// with the same forces, in the same parts where an impact cut a step (Aether's own continuous
+/// pass off, as in the match), the bodies put back on the recorded state where they drifted. The
+/// ratio is the wall time of the same match's frames, played again untouched, over the bare
+/// world's steps.
 /// </summary>
 internal static class PhysicsReplay
 {
-    private const float Step = 0.02f;
     private const float Drift = 1e-4f;
 
-    /// <summary>Median over <paramref name="repeats"/> seeds of (match frames' time) ÷ (bare steps' time).</summary>
-    public static double OverheadRatio(int repeats, out double correctionsPerStep)
+    /// <summary>
+    /// Median over <paramref name="repeats"/> seeds of (match frames' time) ÷ (bare steps' time);
+    /// also the median share of steps an impact cut into parts.
+    /// </summary>
+    public static double OverheadRatio(int repeats, out double correctionsPerStep, out double splitShare)
     {
         var ratios = new List<double>(repeats);
         var corrections = new List<double>(repeats);
+        var splits = new List<double>(repeats);
         for (var i = 0; i < repeats; i++)
         {
             var seed = (ulong)(1 + i);
@@ -33,9 +39,17 @@ internal static class PhysicsReplay
             var bareSeconds = Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, out var fixes);
             ratios.Add(matchSeconds / bareSeconds);
             corrections.Add(fixes / (double)recorder.Steps.Count);
+            var split = 0;
+            foreach (var parts in recorder.Parts)
+            {
+                split += parts.Length > 1 ? 1 : 0;
+            }
+
+            splits.Add(split / (double)recorder.Steps.Count);
         }
 
         correctionsPerStep = Stats.Median(corrections);
+        splitShare = Stats.Median(splits);
         return Stats.Median(ratios);
     }
 
@@ -47,7 +61,7 @@ internal static class PhysicsReplay
         var world = run.Host.Scene.Physics.World;
         var snapshot = new World(world.Gravity);
         var recorder = run.Host.Scene.CreateObject("bench_recorder").AddComponent<StepRecorder>();
-        recorder.Begin(world);
+        recorder.Begin(run.Host.Scene.Physics);
         foreach (var b in world.BodyList)
         {
             CopyBody(b, snapshot);
@@ -123,14 +137,15 @@ internal static class PhysicsReplay
     {
         corrections = 0;
         long ticks = 0;
-        var fixedBodies = new List<Body>();
-        foreach (var b in world.BodyList)
+        Settings.ContinuousPhysics = false;
+        var iterations = new SolverIterations
         {
-            if (b.BodyType != BodyType.Dynamic)
-            {
-                fixedBodies.Add(b);
-            }
-        }
+            VelocityIterations = Settings.VelocityIterations,
+            PositionIterations = Settings.PositionIterations,
+            TOIVelocityIterations = Settings.TOIVelocityIterations,
+            TOIPositionIterations = Settings.TOIPositionIterations,
+            AutoClearForces = false,
+        };
 
         for (var s = 0; s < recorder.Steps.Count; s++)
         {
@@ -140,15 +155,15 @@ internal static class PhysicsReplay
                 corrections += Apply(bodies[i], row[i]);
             }
 
-            // The same bodies swept for time of impact as in the match's step.
-            var fixedIgnore = recorder.FixedIgnoreCcd[s];
-            foreach (var b in fixedBodies)
+            // The same parts as the match's step, the forces acting over all of them.
+            var parts = recorder.Parts[s];
+            var start = Stopwatch.GetTimestamp();
+            for (var p = 0; p < parts.Length; p++)
             {
-                b.IgnoreCCD = fixedIgnore;
+                world.Step(parts[p], ref iterations);
             }
 
-            var start = Stopwatch.GetTimestamp();
-            world.Step(Step);
+            world.ClearForces();
             ticks += Stopwatch.GetTimestamp() - start;
         }
 
@@ -180,8 +195,6 @@ internal static class PhysicsReplay
         {
             b.Awake = s.Awake;
         }
-
-        b.IgnoreCCD = s.IgnoreCcd;
 
         if (s.Force != AVector2.Zero)
         {

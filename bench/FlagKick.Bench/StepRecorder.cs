@@ -11,9 +11,8 @@ namespace FlagKick.Bench;
 /// to act on it: what a bare world needs to repeat the very same steps. The force is read from the
 /// physics library's own accumulator (by reflection: the recording run is never timed), plus the
 /// share of gravity that the engine adds for bodies with a gravity scale just before the step.
-/// The engine decides right before each step which bodies the step sweeps for time of impact, so
-/// those wishes are read one step later, off the bodies as the step left them, with the static
-/// and kinematic bodies' wish (the same for all of them) beside each row.
+/// The engine runs a step in parts where an impact cuts it, and decides that only as the step
+/// runs, so each step's parts are read one step later, off the world as the step left it.
 /// </summary>
 internal sealed class StepRecorder : Component
 {
@@ -29,16 +28,16 @@ internal sealed class StepRecorder : Component
     /// <summary>One row per step, one entry per body.</summary>
     public List<BodyState[]> Steps { get; } = new();
 
-    /// <summary>Per step: whether the static and kinematic bodies were left out of the time-of-impact pass.</summary>
-    public List<bool> FixedIgnoreCcd { get; } = new();
+    /// <summary>Per step: the lengths in seconds of the parts the world stepped it in (one part unless an impact cut it).</summary>
+    public List<float[]> Parts { get; } = new();
 
-    private World? world;
+    private PhysicsWorld? physics;
 
-    public void Begin(World world)
+    public void Begin(PhysicsWorld physics)
     {
-        this.world = world;
+        this.physics = physics;
         var list = new List<Body>();
-        foreach (var b in world.BodyList)
+        foreach (var b in physics.World.BodyList)
         {
             if (b.BodyType == BodyType.Dynamic)
             {
@@ -66,33 +65,23 @@ internal sealed class StepRecorder : Component
         }
 
         Steps.Add(row);
-        FixedIgnoreCcd.Add(true);
+        Parts.Add([]);
     }
 
-    /// <summary>Writes the time-of-impact wishes the last recorded step ran with; call once more after the last step.</summary>
+    /// <summary>Writes the parts the last recorded step ran in; call once more after the last step.</summary>
     public void MarkLastStep()
     {
-        if (Steps.Count == 0 || world is null)
+        if (Steps.Count == 0 || physics is null)
         {
             return;
         }
 
-        var last = Steps[^1];
-        for (var i = 0; i < bodies.Length; i++)
+        var parts = new float[physics.LastStepPartCount];
+        for (var i = 0; i < parts.Length; i++)
         {
-            last[i] = last[i] with { IgnoreCcd = bodies[i].IgnoreCCD };
+            parts[i] = physics.LastStepPart(i);
         }
 
-        var fixedIgnore = true;
-        foreach (var b in world.BodyList)
-        {
-            if (b.BodyType != BodyType.Dynamic)
-            {
-                fixedIgnore = b.IgnoreCCD;
-                break;
-            }
-        }
-
-        FixedIgnoreCcd[^1] = fixedIgnore;
+        Parts[^1] = parts;
     }
 }

@@ -65,6 +65,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Layers of at most this many fixtures are cast against one by one; larger ones through the broad phase.</summary>
     private const int DirectCastLimit = 8;
 
+    /// <summary>Contacts Aether keeps ready from the start: more pairs than a match's bodies ever make at once.</summary>
+    private const int ReservedContacts = 64;
+
     /// <summary>Most impacts one step is cut at; past them the rest steps whole (Aether's own pass stops at 8 a pair).</summary>
     internal const int MaxSplits = 4;
 
@@ -72,6 +75,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         Scene = scene;
         World = new World(Gravity.ToAether());
+        ReserveContacts(World, ReservedContacts);
         World.ContactManager.BeginContact = OnBeginContact;
         rayCallback = OnRayHit;
         sweeps = new SweepPlanner(World);
@@ -289,6 +293,30 @@ public sealed class PhysicsWorld : IDisposable
         {
             rigidbodies[i].AfterStep();
         }
+    }
+
+    /// <summary>
+    /// Fills Aether's pool of spare contacts. Aether makes a contact object whenever more pairs
+    /// overlap than ever before in the world and keeps it for reuse once the pair parts, so without
+    /// this a step that brings bodies together in a new way now and then allocates. One body of
+    /// <paramref name="count"/> circles on top of another makes that many contacts; taking both away
+    /// leaves them in the pool.
+    /// </summary>
+    private static void ReserveContacts(World world, int count)
+    {
+        var far = new AVector2(-1e4f, -1e4f);
+        var anchor = world.CreateBody(far, 0f, BodyType.Static);
+        anchor.CreateCircle(1f, 1f);
+        var bundle = world.CreateBody(far, 0f, BodyType.Dynamic);
+        for (var i = 0; i < count; i++)
+        {
+            bundle.CreateCircle(1f, 1f);
+        }
+
+        // A step of no time finds the new pairs and makes their contacts without moving anything.
+        world.Step(0f);
+        world.Remove(bundle);
+        world.Remove(anchor);
     }
 
     private void StepPart(float dt)

@@ -1,14 +1,14 @@
 using System.Numerics;
 using FlagKick.match;
+using FlagKick.Platform.Physics;
 using FlagKick.Tests.Match;
 
 namespace FlagKick.Tests.Perf;
 
 /// <summary>
-/// Steady match frames allocate nothing of their own. The physics library's time-of-impact pass
-/// still makes a small list per pair it sweeps, on the steps where a fast ball or a hard landing
-/// needs it, so those bytes are told apart and left out; everything else the frame runs (the
-/// director, both characters, the opponent, the bot, the ball, the HUD, the engine) must come to 0.
+/// Steady match frames allocate nothing: not the world step (its steps cut at fast impacts
+/// included), nor anything else the frame runs (the director, both characters, the opponent, the
+/// bot, the ball, the HUD, the engine).
 /// </summary>
 [Collection("GameStatics")]
 public class MatchAllocationTests
@@ -17,20 +17,20 @@ public class MatchAllocationTests
     private const int Measured = 600;
 
     [Fact]
-    public void A_match_with_the_ball_out_of_reach_allocates_nothing_outside_the_world_step()
+    public void A_match_with_the_ball_out_of_reach_allocates_nothing()
     {
         // The ball held high over the centre: both characters run, jump and turn, the clock and
         // the HUD tick, but nobody touches the ball, so no kick starts a sequence.
         var match = new BotMatch(seed: 3) { PinnedBall = new Vector2(0f, 4.6f) };
         match.ToKickOff().Step(WarmUp);
 
-        var (total, inStep) = match.Measure(Measured);
+        var (total, _) = match.Measure(Measured);
 
-        Assert.Equal(0, total - inStep);
+        Assert.Equal(0, total);
     }
 
     [Fact]
-    public void Free_play_allocates_nothing_outside_the_world_step()
+    public void Free_play_allocates_nothing()
     {
         // Strikes and pops start kick cooldowns all match long (a held strike one every frame);
         // their runs and the sequences that carry them are pooled, so once the pools hold as many
@@ -38,7 +38,7 @@ public class MatchAllocationTests
         var match = new BotMatch(seed: 5, difficulty: 1);
         match.ToKickOff().Step(WarmUp);
         var players = match.Director.PlayerControls;
-        long outside = 0;
+        long allocated = 0;
         var cooldowns = 0;
 
         // Only frames of free play are measured: a goal starts its announcement routine and
@@ -50,21 +50,21 @@ public class MatchAllocationTests
             var frozen = match.Director.CountdownSeconds > 0f;
             var score = UI_element.goal_command[0] + UI_element.goal_command[1];
             var started = players[0].CooldownsStarted + players[1].CooldownsStarted;
-            var (frame, inStep) = match.Measure(1);
+            var (frame, _) = match.Measure(1);
             if (!frozen && score == UI_element.goal_command[0] + UI_element.goal_command[1])
             {
                 played++;
-                outside += frame - inStep;
+                allocated += frame;
                 cooldowns += players[0].CooldownsStarted + players[1].CooldownsStarted - started;
             }
         }
 
         Assert.True(cooldowns > 10, $"only {cooldowns} kicks in {Measured} frames of play: the bot did not play");
-        Assert.Equal(0, outside);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
-    public void A_goal_and_the_kick_off_after_it_allocate_nothing_outside_the_world_step()
+    public void A_goal_and_the_kick_off_after_it_allocate_nothing()
     {
         // The goal sequence (announcement, held countdown, kick-off) runs from the director's pool.
         var match = new BotMatch(seed: 3);
@@ -73,10 +73,64 @@ public class MatchAllocationTests
         var gate = match.Host.Scene.Find("goal_right")!.GetChild(1).Transform.Position;
         match.Director.ball.Transform.Position = gate;
 
-        var (total, inStep) = match.Measure(400);
+        var (total, _) = match.Measure(400);
 
         Assert.Equal(before + 1, UI_element.goal_command[0] + UI_element.goal_command[1]);
-        Assert.Equal(0, total - inStep);
+        Assert.Equal(0, total);
+    }
+
+    [Fact]
+    public void Hard_shots_into_the_characters_and_the_pitch_allocate_nothing()
+    {
+        // Every 20 frames the ball is fired at 25 m/s into the computer's body, into the human's,
+        // or down at the pitch at 20 m/s: the world steps of those impacts run cut in parts.
+        var match = new BotMatch(seed: 4, difficulty: 1);
+        match.ToKickOff();
+        var physics = match.Host.Scene.Physics;
+        for (var frame = 0; frame < WarmUp; frame++)
+        {
+            Shoot(match, frame);
+            match.Step();
+        }
+
+        var splits = physics.SplitStepCount;
+        long allocated = 0;
+        for (var frame = 0; frame < Measured; frame++)
+        {
+            Shoot(match, frame);
+            allocated += match.Measure(1).Total;
+        }
+
+        Assert.True(physics.SplitStepCount - splits >= 15, $"only {physics.SplitStepCount - splits} steps were cut at an impact");
+        Assert.Equal(0, allocated);
+    }
+
+    private static void Shoot(BotMatch match, int frame)
+    {
+        if (frame % 20 != 0)
+        {
+            return;
+        }
+
+        var ball = match.Director.ball;
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        var computer = match.Director.PlayerControls[1].Transform.Position;
+        var human = match.Human.Transform.Position;
+        switch (frame / 20 % 3)
+        {
+            case 0:
+                ball.Transform.Position = computer + new Vector2(-2.5f, 0.4f);
+                body.Velocity = new Vector2(25f, 0f);
+                break;
+            case 1:
+                ball.Transform.Position = human + new Vector2(2.5f, 0.4f);
+                body.Velocity = new Vector2(-25f, 0f);
+                break;
+            default:
+                ball.Transform.Position = new Vector2(0f, -1.5f);
+                body.Velocity = new Vector2(0f, -20f);
+                break;
+        }
     }
 
     [Theory]

@@ -5,9 +5,10 @@ using FlagKick.Platform.Physics;
 namespace FlagKick.Tests.Physics;
 
 /// <summary>
-/// Bodies are swept for time of impact only on the steps where a pair could otherwise sink into
-/// each other or tunnel. The fast cases must still be caught (the ball at the game's top speeds,
-/// a body landing hard), and the slow ones must cost nothing.
+/// A step is cut at the earliest impact that could otherwise sink a pair into each other or let
+/// one pass through the other. The fast cases must still be caught (the ball at the game's top
+/// speeds, a body landing hard), a cut step must act as one step (its forces, hooks and contact
+/// notices once), and the slow cases must cost nothing.
 /// </summary>
 public class SweepTests
 {
@@ -60,13 +61,56 @@ public class SweepTests
             ball.Velocity = new Vector2(speed, 0f);
         }
 
+        // The face the ball meets: the wall's, or the character's widest point.
+        var halfWidth = obstacle == Obstacle.ThinWall ? 0.025f : 0.3f;
+        var hitStep = -1;
         for (var i = 0; i < 40; i++)
         {
             stage.Step();
             Assert.True(ball.Position.X < target.Position.X, $"the ball is at {ball.Position.X:0.###}, past the obstacle at {target.Position.X:0.###}, in frame {i}");
+            var depth = ball.Position.X + BallRadius - (target.Position.X - halfWidth);
+            Assert.True(depth <= SweepPlanner.VisibleDepth, $"the ball is {depth:0.###} m into the obstacle in frame {i}");
+            if (hitStep < 0 && probe.Hits.Count > 0)
+            {
+                hitStep = i;
+            }
         }
 
-        Assert.NotEmpty(probe.Hits);
+        // One notice, told in the step of the impact, at the speed the ball came in with.
+        var hit = Assert.Single(probe.Hits);
+        Assert.Equal(speed, hit.RelativeVelocity.Length(), speed * 0.1f);
+        var reach = (gap - BallRadius - halfWidth) / (speed * Time.FixedStep);
+        Assert.InRange(hitStep, (int)MathF.Ceiling(reach) - 1, (int)MathF.Ceiling(reach));
+    }
+
+    [Fact]
+    public void A_step_cut_at_an_impact_spends_its_forces_once_and_runs_the_per_step_hooks_once()
+    {
+        // A bystander pushed at every step, with a gravity scale the engine adds as a force of its
+        // own, while a fast ball hits a wall: the cut steps must give it the same change of
+        // velocity as any other step.
+        var stage = new PhysicsStage();
+        var wall = ThinWall(stage);
+        // It meets the wall halfway through its sixth step.
+        var ball = stage.Ball(new Vector2(1.2f, 0f), radius: BallRadius, mass: 0.8f, gravityScale: 0f);
+        ball.IsBullet = true;
+        ball.Velocity = new Vector2(24f, 0f);
+        var bystander = stage.Ball(new Vector2(-10f, 5f), radius: 0.3f, mass: 2f, gravityScale: 0.5f, tag: "bystander");
+        var push = bystander.GameObject.AddComponent<Push>();
+        var steps = stage.World.StepCount;
+        var expected = PhysicsWorld.Gravity * 0.5f + (Push.Force / 2f);
+
+        for (var i = 0; i < 12; i++)
+        {
+            var before = bystander.Velocity;
+            stage.Step();
+            Assert.Equal(before.X + (expected.X * Time.FixedStep), bystander.Velocity.X, 1e-4f);
+            Assert.Equal(before.Y + (expected.Y * Time.FixedStep), bystander.Velocity.Y, 1e-4f);
+        }
+
+        Assert.True(stage.World.SplitStepCount > 0, "no step was cut");
+        Assert.Equal(stage.World.StepCount - steps, push.Calls);
+        Assert.True(ball.Position.X < wall.Position.X, "the ball passed the wall");
     }
 
     [Theory]
@@ -91,10 +135,10 @@ public class SweepTests
     }
 
     [Fact]
-    public void Bodies_resting_rolling_and_walking_on_the_ground_make_no_time_of_impact_garbage()
+    public void Bodies_resting_rolling_and_walking_on_the_ground_step_whole_and_make_no_garbage()
     {
-        // Aether's pass would copy the shapes of every pair of these with the ground at every
-        // step: the character on it, the bullet ball rolling on it, the ball leaning on a wall.
+        // Nothing here closes fast on anything: the character on the ground, the bullet ball
+        // rolling on it, the ball leaning on a wall. No step needs cutting, so none is.
         // (Nothing meets anything new while measured: Aether makes its contacts as it first needs
         // them, and keeps them for reuse.)
         var stage = new PhysicsStage();
@@ -116,6 +160,7 @@ public class SweepTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        Assert.Equal(0, stage.World.SplitStepCount);
         Assert.True(walk.Turns > 1, "the character walked to and fro");
         Assert.True(rolling.Position.X > 1f, "the ball rolled");
         Assert.Equal(0.7f, walker.Position.Y, 0.03f);
@@ -154,6 +199,20 @@ public class SweepTests
         ]);
         stage.Scene.EndBuild();
         return body;
+    }
+
+    /// <summary>Pushes its body with a constant force at every step, counting the steps.</summary>
+    private sealed class Push : Component
+    {
+        public static readonly Vector2 Force = new(10f, 4f);
+
+        public int Calls { get; private set; }
+
+        protected internal override void FixedUpdate()
+        {
+            Calls++;
+            GetComponent<Rigidbody2D>()!.AddForce(Force);
+        }
     }
 
     /// <summary>Drives its body to and fro at walking pace.</summary>
