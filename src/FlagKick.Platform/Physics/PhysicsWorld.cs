@@ -75,6 +75,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         Scene = scene;
         World = new World(Gravity.ToAether());
+        Settings.ContinuousPhysics = false;
         ReserveContacts(World, ReservedContacts);
         World.ContactManager.BeginContact = OnBeginContact;
         rayCallback = OnRayHit;
@@ -296,11 +297,13 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Fills Aether's pool of spare contacts. Aether makes a contact object whenever more pairs
-    /// overlap than ever before in the world and keeps it for reuse once the pair parts, so without
-    /// this a step that brings bodies together in a new way now and then allocates. One body of
-    /// <paramref name="count"/> circles on top of another makes that many contacts; taking both away
-    /// leaves them in the pool.
+    /// Makes Aether grow its step's storage before play: a contact object whenever more pairs
+    /// overlap than ever before in the world (kept for reuse once the pair parts), and the solver's
+    /// tables for the most contacts it has solved at once (made on the first step that solves any).
+    /// Without this, the step that first brings bodies together, and any that brings more of them
+    /// together than before, allocates. One body of <paramref name="count"/> circles on top of
+    /// another makes that many touching contacts; one step solves them all, and taking both bodies
+    /// away leaves the contacts in the pool.
     /// </summary>
     private static void ReserveContacts(World world, int count)
     {
@@ -313,8 +316,8 @@ public sealed class PhysicsWorld : IDisposable
             bundle.CreateCircle(1f, 1f);
         }
 
-        // A step of no time finds the new pairs and makes their contacts without moving anything.
-        world.Step(0f);
+        // One fixed step, so that the first real step's warm start sees the usual step ratio.
+        world.Step(Time.FixedStep);
         world.Remove(bundle);
         world.Remove(anchor);
     }

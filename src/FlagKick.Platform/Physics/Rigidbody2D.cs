@@ -110,8 +110,8 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
 
     /// <summary>
     /// Continuous collision against other moving bodies too, so a small fast body cannot pass
-    /// through another between two steps. Bodies are swept only on the steps that need it (see
-    /// <see cref="SweepPlanner"/>).
+    /// through another between two steps (every body has it against static and kinematic ones).
+    /// A step is cut at an impact only where one is coming hard (see <see cref="SweepPlanner"/>).
     /// </summary>
     public bool IsBullet
     {

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -47,9 +48,11 @@ internal sealed class SweepPlanner
     private float earliest;
 
     // Each fixture's box, worked out once per plan: indexed by broad-phase proxy, valid where the
-    // stamp is this plan's.
-    private AABB[] boxes = new AABB[64];
-    private int[] boxStamps = new int[64];
+    // stamp is this plan's. Proxies are nodes of Aether's tree, so their numbers run to about twice
+    // the fixtures the world has held at once (the contacts reserved with it included): room for
+    // that from the start keeps the first plans of a match from growing the tables.
+    private AABB[] boxes = new AABB[256];
+    private int[] boxStamps = new int[256];
     private int stamp;
 
     // The fastest body's speed in the plan in progress.
@@ -377,42 +380,86 @@ internal sealed class SweepPlanner
     /// </summary>
     private void Impact(Fixture fa, int childA, Fixture fb, int childB, float dt)
     {
-        if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb ||
-            !ca.TryGetImpactShape(fa, childA, out impact.ProxyA) ||
-            !cb.TryGetImpactShape(fb, childB, out impact.ProxyB))
-        {
-            return;
-        }
-
         var bodyA = fa.Body;
         var bodyB = fb.Body;
         var va = Foreseen(bodyA);
         var vb = Foreseen(bodyB);
-        SweepOf(bodyA, va, dt, out impact.SweepA);
-        SweepOf(bodyB, vb, dt, out impact.SweepB);
 
-        // Nothing later than the earliest impact found so far can matter.
-        impact.TMax = earliest;
-        TimeOfImpact.CalculateTimeOfImpact(out var output, ref impact);
-        var t = output.T;
-        if (output.State != TOIOutputState.Touching || !(t > 0f) || !(t < earliest))
+        // The pair closes no faster than its relative speed: before an impact at t it is t of
+        // this apart at most, and after it the rest of the step carries it (1 - t) of this deep.
+        var travel = (va - vb).Length() * dt;
+        if (travel <= InContact + VisibleDepth)
         {
             return;
         }
 
-        // The pair closes no faster than its relative speed: before the impact it is that far
-        // apart at most, and after it the rest of the step carries it that deep at most.
-        var travel = (va - vb).Length() * dt;
-        if (t * travel >= InContact && (1f - t) * travel > VisibleDepth)
+        // Nothing later than the earliest impact found so far, or too late to sink visibly, matters.
+        var latest = MathF.Min(earliest, 1f - (VisibleDepth / travel));
+        if (!Solve(fa, childA, fb, childB, va, vb, dt, latest, out var t))
+        {
+            return;
+        }
+
+        if (t * travel >= InContact && t < earliest)
         {
             earliest = t;
         }
     }
 
+    /// <summary>The time of impact of one pair within <paramref name="latest"/> of the step, if it has one.</summary>
+    private bool Solve(Fixture fa, int childA, Fixture fb, int childB, AVector2 va, AVector2 vb, float dt, float latest, out float t)
+    {
+        var bodyA = fa.Body;
+        var bodyB = fb.Body;
+        if (Straight(fa, bodyA) && Upright(fb, bodyB))
+        {
+            return Swept((CircleShape)fa.Shape, bodyA, fb.Shape, bodyB, (va - vb) * dt, latest, out t);
+        }
+
+        if (Straight(fb, bodyB) && Upright(fa, bodyA))
+        {
+            return Swept((CircleShape)fb.Shape, bodyB, fa.Shape, bodyA, (vb - va) * dt, latest, out t);
+        }
+
+        t = 1f;
+        if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb ||
+            !ca.TryGetImpactShape(fa, childA, out impact.ProxyA) ||
+            !cb.TryGetImpactShape(fb, childB, out impact.ProxyB))
+        {
+            return false;
+        }
+
+        SweepOf(bodyA, va, dt, out impact.SweepA);
+        SweepOf(bodyB, vb, dt, out impact.SweepB);
+        impact.TMax = latest;
+        TimeOfImpact.CalculateTimeOfImpact(out var output, ref impact);
+        t = output.T;
+        return output.State == TOIOutputState.Touching && t < latest;
+    }
+
+    private static bool Swept(CircleShape circle, Body circleBody, Shape other, Body otherBody, AVector2 move, float latest, out float t)
+    {
+        circleBody.GetTransform(out var xf);
+        var center = Transform.Multiply(circle.Position, ref xf);
+        otherBody.GetTransform(out var otherXf);
+        var target = SweptCircle.Target(circle.Radius, other.Radius);
+        return SweptCircle.TimeOfImpact(center, move, target, other, ref otherXf, latest, out t);
+    }
+
+    private static float Turning(Body b) => b.Tag is Rigidbody2D rb ? rb.ForeseenAngularVelocity : 0f;
+
+    /// <summary>A circle whose centre moves straight through the step: at its body's centre of mass, or on a body that does not turn.</summary>
+    private static bool Straight(Fixture f, Body b) =>
+        f.Shape is CircleShape circle && (Turning(b) == 0f || circle.Position == b.LocalCenter);
+
+    /// <summary>A circle or a convex polygon that keeps its bearing through the step (a circle at its body's centre turns on the spot).</summary>
+    private static bool Upright(Fixture f, Body b) =>
+        (f.Shape is PolygonShape && Turning(b) == 0f) || Straight(f, b);
+
     /// <summary>The body's motion through the step, from where it stands, at the foreseen speeds.</summary>
     private static void SweepOf(Body b, AVector2 velocity, float dt, out Sweep sweep)
     {
-        var turning = b.Tag is Rigidbody2D rb ? rb.ForeseenAngularVelocity : 0f;
+        var turning = Turning(b);
         var c0 = b.WorldCenter;
         var a0 = b.Rotation;
         sweep.LocalCenter = b.LocalCenter;
