@@ -310,7 +310,7 @@ public partial class UI_element : Component
             player_control_scr[1].SetSimulated(false);
             finish_flag_left.Sprite = StoredValue.Entry(sprite_flag, (int)CommandLeft);
             finish_flag_right.Sprite = StoredValue.Entry(sprite_flag, (int)CommandRight);
-            text_finish_score.Text = string.Concat(NumberText.Of(goal_command[1]), ":", NumberText.Of(goal_command[0]));
+            text_finish_score.Text = ScoreText.Of(goal_command[1], goal_command[0]);
             add_money();
             end_match = true;
             if (button_pause is not null)
