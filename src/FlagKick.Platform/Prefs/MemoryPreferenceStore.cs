@@ -3,11 +3,16 @@ namespace FlagKick.Platform.Prefs;
 /// <summary>A preference store kept in memory only: for tests, and for a data folder that cannot be written.</summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
+    // Room for every key a game writes, made up front: a first write of a key (the coins at the
+    // end of a player's first match) then never grows the table inside a frame.
+    private const int IntRoom = 256;
+    private const int FloatRoom = 32;
+
     /// <summary>The integer entries.</summary>
-    protected Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+    protected Dictionary<string, int> Ints { get; } = new(IntRoom, StringComparer.Ordinal);
 
     /// <summary>The float entries.</summary>
-    protected Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+    protected Dictionary<string, float> Floats { get; } = new(FloatRoom, StringComparer.Ordinal);
 
     /// <inheritdoc />
     public bool IsDirty { get; protected set; }
