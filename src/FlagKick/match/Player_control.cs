@@ -122,9 +122,8 @@ public class Player_control : Component
         ReadInputs();
 
         var position = my_transform.Position;
-        groundet = Physics.Linecast(position, ground_end.Transform.Position, "ground").Hit;
-
         var shadowHit = Physics.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+        groundet = Grounded(position, ground_end.Transform.Position, shadowHit);
         if (shadowHit.Hit)
         {
             shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
@@ -198,6 +197,32 @@ public class Player_control : Component
             my_rigid.Sleep();
             my_rigid.AddForce(new Vector2(0f, power_jump));
         }
+    }
+
+    /// <summary>
+    /// Whether the ground check from the hips to <paramref name="end"/> meets the ground. The check
+    /// point hangs straight below the hips, so the shadow's longer ray down has already found the
+    /// nearest ground on that line: the check is that hit lying within its reach. Only a hit at
+    /// the very end of the reach, or a check point moved off the line, casts the check itself.
+    /// </summary>
+    private bool Grounded(Vector2 position, Vector2 end, in RaycastHit2D down)
+    {
+        const float Tie = 1e-4f;
+        var reach = position.Y - end.Y;
+        if (end.X == position.X && reach > 0f && reach < ShadowRay)
+        {
+            if (!down.Hit || down.Distance > reach + Tie)
+            {
+                return false;
+            }
+
+            if (down.Distance < reach - Tie)
+            {
+                return true;
+            }
+        }
+
+        return Physics.Linecast(position, end, "ground").Hit;
     }
 
     /// <summary>Switches the character's body in or out of the simulation (countdowns freeze the field).</summary>
