@@ -108,6 +108,16 @@ public sealed class Animator : Component
 
     private int Find(string name)
     {
+        // Parameters are named by literals, so the very string stored is usually the one asked
+        // for: a pass by reference finds it without comparing characters.
+        for (var i = 0; i < count; i++)
+        {
+            if (ReferenceEquals(names[i], name))
+            {
+                return i;
+            }
+        }
+
         for (var i = 0; i < count; i++)
         {
             if (names[i] == name)

@@ -42,6 +42,8 @@ public sealed class PhysicsWorld : IDisposable
     private Fixture? castFixture;
     private AVector2 castNormal;
     private float castFraction;
+    private string? lastCastLayer;
+    private int lastCastIndex;
 
     /// <summary>Layers of at most this many fixtures are cast against one by one; larger ones through the broad phase.</summary>
     private const int DirectCastLimit = 8;
@@ -124,7 +126,7 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public RaycastHit2D Linecast(Vector2 from, Vector2 to, string layer)
     {
-        if (disposed || !layerIndex.TryGetValue(layer, out var index))
+        if (disposed || !TryLayerIndex(layer, out var index))
         {
             return default;
         }
@@ -318,6 +320,26 @@ public sealed class PhysicsWorld : IDisposable
                 c.OnCollisionEnter2D(collision);
             }
         }
+    }
+
+    // Casts name their layer by a literal, the same string object every frame: the last one
+    // looked up is recognised by reference before the table hashes the name.
+    private bool TryLayerIndex(string layer, out int index)
+    {
+        if (ReferenceEquals(layer, lastCastLayer))
+        {
+            index = lastCastIndex;
+            return true;
+        }
+
+        if (!layerIndex.TryGetValue(layer, out index))
+        {
+            return false;
+        }
+
+        lastCastLayer = layer;
+        lastCastIndex = index;
+        return true;
     }
 
     private int LayerIndex(string layer)
