@@ -438,14 +438,16 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Tests the ray against each fixture of a small layer, keeping the nearest hit.</summary>
     private void CastEach(List<Fixture> fixtures, ref RayCastInput input)
     {
-        // The segment's box, a millimetre wider: a shape lies inside its proxy's box, so a shape
-        // whose box this misses cannot be hit, and its exact test is skipped (the characters' and
-        // the ball's rays straight down pass the goals' crossbars by most of the time).
+        // The segment's box, a millimetre wider: a shape lies inside its box in the broad phase,
+        // so a shape whose box this misses cannot be hit, and its exact test is skipped (the
+        // characters' and the ball's rays straight down pass the goals' crossbars by most of the
+        // time). The proxy's own copy of the box is not kept up to date as its body moves.
         const float Margin = 1e-3f;
         var minX = MathF.Min(input.Point1.X, input.Point2.X) - Margin;
         var maxX = MathF.Max(input.Point1.X, input.Point2.X) + Margin;
         var minY = MathF.Min(input.Point1.Y, input.Point2.Y) - Margin;
         var maxY = MathF.Max(input.Point1.Y, input.Point2.Y) + Margin;
+        var broadPhase = World.ContactManager.BroadPhase;
         for (var i = 0; i < fixtures.Count; i++)
         {
             var f = fixtures[i];
@@ -454,7 +456,7 @@ public sealed class PhysicsWorld : IDisposable
             var proxies = f.Proxies;
             for (var p = 0; p < f.ProxyCount; p++)
             {
-                ref readonly var box = ref proxies[p].AABB;
+                broadPhase.GetFatAABB(proxies[p].ProxyId, out var box);
                 if (box.LowerBound.X > maxX || box.UpperBound.X < minX || box.LowerBound.Y > maxY || box.UpperBound.Y < minY)
                 {
                     continue;
