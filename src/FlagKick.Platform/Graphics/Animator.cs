@@ -81,13 +81,18 @@ public sealed class Animator : Component
             StateTime %= state.Length;
         }
 
-        foreach (var t in controller.Transitions)
+        var transitions = controller.Transitions;
+        var leaves = controller.Leaves;
+        var targets = controller.Targets;
+        var columns = controller.States.Count;
+        for (var i = 0; i < transitions.Count; i++)
         {
-            if ((t.From is not null && t.From != state.Name) || t.To == state.Name)
+            if (!leaves[(i * columns) + state.Index])
             {
                 continue;
             }
 
+            var t = transitions[i];
             if (t.AtEnd && !(ended && !state.Loop))
             {
                 continue;
@@ -98,7 +103,7 @@ public sealed class Animator : Component
                 continue;
             }
 
-            state = controller.FindState(t.To) ?? state;
+            state = targets[i] ?? state;
             StateTime = 0f;
             break;
         }

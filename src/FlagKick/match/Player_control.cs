@@ -166,16 +166,16 @@ public class Player_control : Component
         }
 
         var move = (int)player_move;
-        if (position.X > ballPosition.X)
+        var figure = Character_anim.Transform;
+        var scale = figure.LocalScale;
+        var facingLeft = position.X > ballPosition.X;
+        var facing = new Vector2(facingLeft ? -MathF.Abs(scale.X) : MathF.Abs(scale.X), scale.Y);
+        if (facing != scale)
         {
-            Character_anim.Transform.LocalScale = new Vector2(-MathF.Abs(Character_anim.Transform.LocalScale.X), Character_anim.Transform.LocalScale.Y);
-            my_anim?.SetInteger("move", groundet ? -move : 0);
+            figure.LocalScale = facing;
         }
-        else
-        {
-            Character_anim.Transform.LocalScale = new Vector2(MathF.Abs(Character_anim.Transform.LocalScale.X), Character_anim.Transform.LocalScale.Y);
-            my_anim?.SetInteger("move", groundet ? move : 0);
-        }
+
+        my_anim?.SetInteger("move", !groundet ? 0 : facingLeft ? -move : move);
     }
 
     /// <summary>Each physics step: drive under the speed limit, extra pull in the air, the jump.</summary>
