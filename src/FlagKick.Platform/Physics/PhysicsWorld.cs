@@ -174,7 +174,9 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, string layer)
     {
-        var length = direction.Length();
+        // A unit direction (the casts straight down) has length 1 exactly: no root to take.
+        var squared = direction.LengthSquared();
+        var length = squared == 1f ? 1f : MathF.Sqrt(squared);
         if (!(length > 0f) || !(distance > 0f))
         {
             return default;
@@ -182,7 +184,7 @@ public sealed class PhysicsWorld : IDisposable
 
         // An endless ray still needs an end point; nothing in a match lies a kilometre away.
         var reach = float.IsPositiveInfinity(distance) ? 1000f : distance;
-        return Linecast(origin, origin + (direction * (reach / length)), layer);
+        return Linecast(origin, origin + (direction * (length == 1f ? reach : reach / length)), layer);
     }
 
     /// <inheritdoc />
