@@ -110,6 +110,12 @@ public sealed class Transform
         var p = parent is null ? world : parent.Transform.InverseTransformPoint(world);
         p -= localPosition;
         p = Rotate(p, -localRotation, ref backward);
+        if (localScale == Vector2.One)
+        {
+            // Dividing by 1 changes nothing; most objects are never scaled.
+            return p;
+        }
+
         return new Vector2(
             localScale.X == 0f ? 0f : p.X / localScale.X,
             localScale.Y == 0f ? 0f : p.Y / localScale.Y);
