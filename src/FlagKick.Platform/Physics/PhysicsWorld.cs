@@ -445,10 +445,12 @@ public sealed class PhysicsWorld : IDisposable
         // characters' and the ball's rays straight down pass the goals' crossbars by most of the
         // time). The proxy's own copy of the box is not kept up to date as its body moves.
         const float Margin = 1e-3f;
-        var minX = MathF.Min(input.Point1.X, input.Point2.X) - Margin;
-        var maxX = MathF.Max(input.Point1.X, input.Point2.X) + Margin;
-        var minY = MathF.Min(input.Point1.Y, input.Point2.Y) - Margin;
-        var maxY = MathF.Max(input.Point1.Y, input.Point2.Y) + Margin;
+        var a = input.Point1;
+        var b = input.Point2;
+        var minX = (a.X < b.X ? a.X : b.X) - Margin;
+        var maxX = (a.X < b.X ? b.X : a.X) + Margin;
+        var minY = (a.Y < b.Y ? a.Y : b.Y) - Margin;
+        var maxY = (a.Y < b.Y ? b.Y : a.Y) + Margin;
         var broadPhase = World.ContactManager.BroadPhase;
         for (var i = 0; i < fixtures.Count; i++)
         {

@@ -59,6 +59,7 @@ public class Player_control : Component
     private Rigidbody2D? rigid_ball;
     private Rigidbody2D my_rigid = null!;
     private Transform my_transform = null!;
+    private PhysicsWorld world = null!;
     private SpriteRenderer? my_renderer;
     private UI_element? UI_element_scr;
     private Animator? my_anim;
@@ -89,6 +90,7 @@ public class Player_control : Component
     protected override void Start()
     {
         UI_element_scr = MatchDirectory.Director(GameObject.Scene);
+        world = Physics;
         my_rigid = GetComponent<Rigidbody2D>()!;
         my_transform = Transform;
         my_renderer = GetComponent<SpriteRenderer>();
@@ -122,7 +124,7 @@ public class Player_control : Component
         ReadInputs();
 
         var position = my_transform.Position;
-        var shadowHit = Physics.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+        var shadowHit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
         groundet = Grounded(position, ground_end.Transform.Position, shadowHit);
         if (shadowHit.Hit)
         {
@@ -222,7 +224,7 @@ public class Player_control : Component
             }
         }
 
-        return Physics.Linecast(position, end, "ground").Hit;
+        return world.Linecast(position, end, "ground").Hit;
     }
 
     /// <summary>Switches the character's body in or out of the simulation (countdowns freeze the field).</summary>
