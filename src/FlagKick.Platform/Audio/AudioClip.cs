@@ -25,7 +25,7 @@ public sealed class AudioClip
         SampleRate = sampleRate;
         Channels = channels;
 
-        // Worked out once: the voices read it every frame, and the samples' array lies far away.
+        // Worked out once: every playing voice reads it every frame.
         Length = samples.Length / (float)channels / sampleRate;
     }
 
