@@ -24,6 +24,9 @@ public sealed class AudioClip
         Samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
+
+        // Worked out once: every playing voice reads it every frame.
+        Length = samples.Length / (float)channels / sampleRate;
     }
 
     /// <summary>A name for logs and tests.</summary>
@@ -39,7 +42,7 @@ public sealed class AudioClip
     public int Channels { get; }
 
     /// <summary>Length in seconds.</summary>
-    public float Length => Samples.Length / (float)Channels / SampleRate;
+    public float Length { get; }
 
     /// <summary>The host's device handle (opaque to the game).</summary>
     internal object? DeviceHandle { get; set; }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace FlagKick.Platform.Audio;
 
 /// <summary>
@@ -120,9 +122,11 @@ public sealed class NullAudioBackend : IAudioBackend
             return;
         }
 
-        for (var i = 1; i < voices.Count; i++)
+        // In place: a voice is advanced where it lies rather than copied out and back.
+        var all = CollectionsMarshal.AsSpan(voices);
+        for (var i = 1; i < all.Length; i++)
         {
-            var v = voices[i];
+            ref var v = ref all[i];
             if (!v.Playing)
             {
                 continue;
@@ -142,8 +146,6 @@ public sealed class NullAudioBackend : IAudioBackend
                     v.Position = 0;
                 }
             }
-
-            voices[i] = v;
         }
     }
 

@@ -28,8 +28,22 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    private GameObject gameObject = null!;
+    private Time time = null!;
+
     /// <summary>The object this component is attached to.</summary>
-    public GameObject GameObject { get; internal set; } = null!;
+    public GameObject GameObject
+    {
+        get => gameObject;
+        internal set
+        {
+            gameObject = value;
+
+            // The engine, and so its clock, is the same for every scene an object may move to:
+            // kept here, the clock is one read away instead of three.
+            time = value.Scene.Engine.Time;
+        }
+    }
 
     /// <summary>The placement of <see cref="GameObject"/>.</summary>
     public Transform Transform => GameObject.Transform;
@@ -60,7 +74,7 @@ public abstract class Component
     public GameEngine Engine => GameObject.Scene.Engine;
 
     /// <summary>Frame time, the fixed step and the global time scale.</summary>
-    public Time Time => GameObject.Scene.Engine.Time;
+    public Time Time => time;
 
     /// <summary>The persistent key-value store.</summary>
     public IPreferenceStore Prefs => GameObject.Scene.Engine.Prefs;

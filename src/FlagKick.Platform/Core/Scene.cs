@@ -249,6 +249,11 @@ public sealed class Scene
 
     internal void RunPendingStarts()
     {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];

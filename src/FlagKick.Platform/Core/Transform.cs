@@ -12,6 +12,8 @@ public sealed class Transform
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
+    private Turn forward = new() { Degrees = float.NaN };
+    private Turn backward = new() { Degrees = float.NaN };
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -95,7 +97,7 @@ public sealed class Transform
     public Vector2 TransformPoint(Vector2 local)
     {
         var p = local * localScale;
-        p = Rotate(p, localRotation);
+        p = Rotate(p, localRotation, ref forward);
         p += localPosition;
         var parent = GameObject.Parent;
         return parent is null ? p : parent.Transform.TransformPoint(p);
@@ -107,7 +109,13 @@ public sealed class Transform
         var parent = GameObject.Parent;
         var p = parent is null ? world : parent.Transform.InverseTransformPoint(world);
         p -= localPosition;
-        p = Rotate(p, -localRotation);
+        p = Rotate(p, -localRotation, ref backward);
+        if (localScale == Vector2.One)
+        {
+            // Dividing by 1 changes nothing; most objects are never scaled.
+            return p;
+        }
+
         return new Vector2(
             localScale.X == 0f ? 0f : p.X / localScale.X,
             localScale.Y == 0f ? 0f : p.Y / localScale.Y);
@@ -144,16 +152,33 @@ public sealed class Transform
 
     private void NotifyMoved() => Moved?.Invoke(this);
 
-    private static Vector2 Rotate(Vector2 p, float degrees)
+    private static Vector2 Rotate(Vector2 p, float degrees, ref Turn turn)
     {
         if (degrees == 0f)
         {
             return p;
         }
 
-        var r = degrees * (MathF.PI / 180f);
-        var c = MathF.Cos(r);
-        var s = MathF.Sin(r);
+        // A spinning ball's children read their world placement several times between two of
+        // its steps: the sine and cosine are worked out once per angle.
+        if (turn.Degrees != degrees)
+        {
+            var r = degrees * (MathF.PI / 180f);
+            turn.Cos = MathF.Cos(r);
+            turn.Sin = MathF.Sin(r);
+            turn.Degrees = degrees;
+        }
+
+        var c = turn.Cos;
+        var s = turn.Sin;
         return new Vector2((p.X * c) - (p.Y * s), (p.X * s) + (p.Y * c));
+    }
+
+    /// <summary>The sine and cosine of the last angle a point was turned by (NaN: none yet).</summary>
+    private struct Turn
+    {
+        public float Degrees;
+        public float Cos;
+        public float Sin;
     }
 }

@@ -81,13 +81,18 @@ public sealed class Animator : Component
             StateTime %= state.Length;
         }
 
-        foreach (var t in controller.Transitions)
+        var transitions = controller.Transitions;
+        var leaves = controller.Leaves;
+        var targets = controller.Targets;
+        var columns = controller.States.Count;
+        for (var i = 0; i < transitions.Count; i++)
         {
-            if ((t.From is not null && t.From != state.Name) || t.To == state.Name)
+            if (!leaves[(i * columns) + state.Index])
             {
                 continue;
             }
 
+            var t = transitions[i];
             if (t.AtEnd && !(ended && !state.Loop))
             {
                 continue;
@@ -98,7 +103,7 @@ public sealed class Animator : Component
                 continue;
             }
 
-            state = controller.FindState(t.To) ?? state;
+            state = targets[i] ?? state;
             StateTime = 0f;
             break;
         }
@@ -108,6 +113,16 @@ public sealed class Animator : Component
 
     private int Find(string name)
     {
+        // Parameters are named by literals, so the very string stored is usually the one asked
+        // for: a pass by reference finds it without comparing characters.
+        for (var i = 0; i < count; i++)
+        {
+            if (ReferenceEquals(names[i], name))
+            {
+                return i;
+            }
+        }
+
         for (var i = 0; i < count; i++)
         {
             if (names[i] == name)

@@ -29,7 +29,8 @@ public sealed class AnimatorController
     /// </summary>
     public AnimatorController AddState(string name, float length = 0f, bool loop = true)
     {
-        states.Add(new AnimatorState(name, length, loop));
+        states.Add(new AnimatorState(name, length, loop, states.Count));
+        table = null;
         return this;
     }
 
@@ -42,7 +43,46 @@ public sealed class AnimatorController
     public AnimatorController AddTransition(string? from, string to, string? parameter = null, AnimatorCondition condition = AnimatorCondition.Equals, int value = 0, bool atEnd = false)
     {
         transitions.Add(new AnimatorTransition(from, to, parameter, condition, value, atEnd));
+        table = null;
         return this;
+    }
+
+    /// <summary>
+    /// For each transition (row) and state (column): whether the transition may leave that state,
+    /// by names alone (it leaves from there or from anywhere, and leads elsewhere). Worked out once
+    /// per change of the controller, so a frame compares no names.
+    /// </summary>
+    internal bool[] Leaves => table ??= BuildTable();
+
+    /// <summary>The state each transition leads to (null for a name without a state).</summary>
+    internal AnimatorState?[] Targets
+    {
+        get
+        {
+            _ = Leaves;
+            return targets;
+        }
+    }
+
+    private bool[]? table;
+    private AnimatorState?[] targets = Array.Empty<AnimatorState?>();
+
+    private bool[] BuildTable()
+    {
+        var leaves = new bool[transitions.Count * states.Count];
+        targets = new AnimatorState?[transitions.Count];
+        for (var t = 0; t < transitions.Count; t++)
+        {
+            var transition = transitions[t];
+            targets[t] = FindState(transition.To);
+            for (var s = 0; s < states.Count; s++)
+            {
+                var name = states[s].Name;
+                leaves[(t * states.Count) + s] = (transition.From is null || transition.From == name) && transition.To != name;
+            }
+        }
+
+        return leaves;
     }
 
     internal AnimatorState? FindState(string name)

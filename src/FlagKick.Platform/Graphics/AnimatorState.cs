@@ -4,4 +4,5 @@ namespace FlagKick.Platform.Graphics;
 /// <param name="Name">The state's name ("Idle", "Jump").</param>
 /// <param name="Length">Seconds a timed state lasts (0: it lasts until a transition leaves it).</param>
 /// <param name="Loop">Whether the state's time wraps at its length.</param>
-internal sealed record AnimatorState(string Name, float Length, bool Loop);
+/// <param name="Index">Where the state stands in its controller's list.</param>
+internal sealed record AnimatorState(string Name, float Length, bool Loop, int Index);

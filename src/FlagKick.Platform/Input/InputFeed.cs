@@ -14,6 +14,9 @@ public sealed class InputFeed
 
     internal bool[] Keys { get; } = new bool[512];
 
+    /// <summary>Counts the writes to the keys, buttons, axes and actions, so a frame can tell that none came since the last.</summary>
+    internal int Version { get; private set; }
+
     internal bool[] Buttons { get; } = new bool[16];
 
     internal float[] Axes { get; } = new float[4];
@@ -39,17 +42,30 @@ public sealed class InputFeed
         if (i > 0 && i < Keys.Length)
         {
             Keys[i] = held;
+            Version++;
         }
     }
 
     /// <summary>Holds or releases a gamepad button.</summary>
-    public void SetGamepadButton(GamepadButton button, bool held) => Buttons[(int)button] = held;
+    public void SetGamepadButton(GamepadButton button, bool held)
+    {
+        Buttons[(int)button] = held;
+        Version++;
+    }
 
     /// <summary>Sets a gamepad axis (clamped to −1..1).</summary>
-    public void SetGamepadAxis(GamepadAxis axis, float value) => Axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        Axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+        Version++;
+    }
 
     /// <summary>Holds or releases a logical action ("left", "right", "jump", "kick", "pause").</summary>
-    public void SetAction(string action, bool held) => Actions[owner.ActionSlot(action)] = held;
+    public void SetAction(string action, bool held)
+    {
+        Actions[owner.ActionSlot(action)] = held;
+        Version++;
+    }
 
     /// <summary>Moves the pointer and sets its button.</summary>
     public void SetPointer(Vector2 canvasPosition, bool held)
@@ -67,5 +83,6 @@ public sealed class InputFeed
         Array.Clear(Axes);
         Array.Clear(Actions);
         PointerHeld = false;
+        Version++;
     }
 }

@@ -27,6 +27,8 @@ public sealed class InputState
     private int actionCount;
     private bool pointerHeld;
     private bool pointerHeldBefore;
+    private int swappedVersion;
+    private bool settled = true;
 
     internal InputState() => Feed = new InputFeed(this);
 
@@ -47,6 +49,13 @@ public sealed class InputState
 
     /// <summary>True in the frame the pointer was released.</summary>
     public bool PointerReleased => !pointerHeld && pointerHeldBefore;
+
+    /// <summary>
+    /// True when no key, gamepad button or action is held this frame or was held the last, and
+    /// every gamepad axis rests at 0: then nothing is held, pressed or released, whatever is asked.
+    /// The pointer is not counted.
+    /// </summary>
+    public bool IsIdle { get; private set; } = true;
 
     /// <summary>True while a gamepad is connected.</summary>
     public bool GamepadConnected { get; private set; }
@@ -122,13 +131,24 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        Array.Copy(keys, keysBefore, KeyCount);
-        Array.Copy(Feed.Keys, keys, KeyCount);
-        Array.Copy(buttons, buttonsBefore, ButtonCount);
-        Array.Copy(Feed.Buttons, buttons, ButtonCount);
-        Array.Copy(Feed.Axes, axes, AxisCount);
-        Array.Copy(actions, actionsBefore, MaxActions);
-        Array.Copy(Feed.Actions, actions, MaxActions);
+        // With no write to the feed since the last frame, this frame's state equals it; once the
+        // last frame's also equalled the one before, every copy below would change nothing.
+        var version = Feed.Version;
+        if (version != swappedVersion || !settled)
+        {
+            settled = version == swappedVersion;
+            swappedVersion = version;
+            Array.Copy(keys, keysBefore, KeyCount);
+            Array.Copy(Feed.Keys, keys, KeyCount);
+            Array.Copy(buttons, buttonsBefore, ButtonCount);
+            Array.Copy(Feed.Buttons, buttons, ButtonCount);
+            Array.Copy(Feed.Axes, axes, AxisCount);
+            Array.Copy(actions, actionsBefore, MaxActions);
+            Array.Copy(Feed.Actions, actions, MaxActions);
+            IsIdle = NoneHeld(keys) && NoneHeld(keysBefore) && NoneHeld(buttons) && NoneHeld(buttonsBefore)
+                && NoneHeld(actions) && NoneHeld(actionsBefore) && AtRest(axes);
+        }
+
         pointerHeldBefore = pointerHeld;
         pointerHeld = Feed.PointerHeld;
         PointerPosition = Feed.PointerPosition;
@@ -164,6 +184,21 @@ public sealed class InputState
         }
 
         return -1;
+    }
+
+    private static bool NoneHeld(bool[] held) => held.AsSpan().IndexOf(true) < 0;
+
+    private static bool AtRest(float[] values)
+    {
+        foreach (var v in values)
+        {
+            if (v != 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static int Index(Key key) => (int)key is var i && i > 0 && i < KeyCount ? i : -1;

@@ -61,6 +61,8 @@ public sealed class PhysicsWorld : IDisposable
     private Fixture? castFixture;
     private AVector2 castNormal;
     private float castFraction;
+    private string? lastCastLayer;
+    private int lastCastIndex;
 
     /// <summary>Layers of at most this many fixtures are cast against one by one; larger ones through the broad phase.</summary>
     private const int DirectCastLimit = 8;
@@ -151,7 +153,7 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public RaycastHit2D Linecast(Vector2 from, Vector2 to, string layer)
     {
-        if (disposed || !layerIndex.TryGetValue(layer, out var index))
+        if (disposed || !TryLayerIndex(layer, out var index))
         {
             return default;
         }
@@ -199,7 +201,9 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, string layer)
     {
-        var length = direction.Length();
+        // A unit direction (the casts straight down) has length 1 exactly: no root to take.
+        var squared = direction.LengthSquared();
+        var length = squared == 1f ? 1f : MathF.Sqrt(squared);
         if (!(length > 0f) || !(distance > 0f))
         {
             return default;
@@ -207,7 +211,7 @@ public sealed class PhysicsWorld : IDisposable
 
         // An endless ray still needs an end point; nothing in a match lies a kilometre away.
         var reach = float.IsPositiveInfinity(distance) ? 1000f : distance;
-        return Linecast(origin, origin + (direction * (reach / length)), layer);
+        return Linecast(origin, origin + (direction * (length == 1f ? reach : reach / length)), layer);
     }
 
     /// <inheritdoc />
@@ -412,6 +416,26 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    // Casts name their layer by a literal, the same string object every frame: the last one
+    // looked up is recognised by reference before the table hashes the name.
+    private bool TryLayerIndex(string layer, out int index)
+    {
+        if (ReferenceEquals(layer, lastCastLayer))
+        {
+            index = lastCastIndex;
+            return true;
+        }
+
+        if (!layerIndex.TryGetValue(layer, out index))
+        {
+            return false;
+        }
+
+        lastCastLayer = layer;
+        lastCastIndex = index;
+        return true;
+    }
+
     private int LayerIndex(string layer)
     {
         ArgumentNullException.ThrowIfNull(layer);
@@ -523,6 +547,18 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Tests the ray against each fixture of a small layer, keeping the nearest hit.</summary>
     private void CastEach(List<Fixture> fixtures, ref RayCastInput input)
     {
+        // The segment's box, a millimetre wider: a shape lies inside its box in the broad phase,
+        // so a shape whose box this misses cannot be hit, and its exact test is skipped (the
+        // characters' and the ball's rays straight down pass the goals' crossbars by most of the
+        // time). The proxy's own copy of the box is not kept up to date as its body moves.
+        const float Margin = 1e-3f;
+        var a = input.Point1;
+        var b = input.Point2;
+        var minX = (a.X < b.X ? a.X : b.X) - Margin;
+        var maxX = (a.X < b.X ? b.X : a.X) + Margin;
+        var minY = (a.Y < b.Y ? a.Y : b.Y) - Margin;
+        var maxY = (a.Y < b.Y ? b.Y : a.Y) + Margin;
+        var broadPhase = World.ContactManager.BroadPhase;
         for (var i = 0; i < fixtures.Count; i++)
         {
             var f = fixtures[i];
@@ -531,6 +567,12 @@ public sealed class PhysicsWorld : IDisposable
             var proxies = f.Proxies;
             for (var p = 0; p < f.ProxyCount; p++)
             {
+                broadPhase.GetFatAABB(proxies[p].ProxyId, out var box);
+                if (box.LowerBound.X > maxX || box.UpperBound.X < minX || box.LowerBound.Y > maxY || box.UpperBound.Y < minY)
+                {
+                    continue;
+                }
+
                 if (f.RayCast(out var output, ref input, proxies[p].ChildIndex) && output.Fraction < castFraction)
                 {
                     castFixture = f;

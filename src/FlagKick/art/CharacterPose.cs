@@ -103,7 +103,7 @@ public sealed class CharacterPose : IAnimationPose
             lean = 8f;
         }
 
-        var k = dt <= 0f ? 0f : 1f - MathF.Exp(-Follow * dt);
+        var k = dt <= 0f ? 0f : Follows(dt);
         Turn(root, RightShoes, frontLeg, k);
         Turn(root, LeftShoes, backLeg, k);
         Turn(root, RightHand, frontArm, k);
@@ -115,6 +115,24 @@ public sealed class CharacterPose : IAnimationPose
         var head = root.GetChild(Head).Transform;
         head.LocalPosition = rig.Head.LocalPosition + new Vector2(0f, bob);
     }
+
+    // How far a part follows its target in a frame of dt seconds. Every figure asks it every
+    // frame with the same dt, so the last answer is kept, with its dt, in one word that figures
+    // posed on other threads read and write whole.
+    private float Follows(float dt)
+    {
+        var kept = lastFollow;
+        if ((int)(kept >> 32) == BitConverter.SingleToInt32Bits(dt))
+        {
+            return BitConverter.Int32BitsToSingle((int)kept);
+        }
+
+        var k = 1f - MathF.Exp(-Follow * dt);
+        lastFollow = ((long)BitConverter.SingleToInt32Bits(dt) << 32) | (uint)BitConverter.SingleToInt32Bits(k);
+        return k;
+    }
+
+    private long lastFollow = (long)BitConverter.SingleToInt32Bits(-1f) << 32;
 
     private static void Turn(Platform.Core.GameObject root, int part, float target, float k)
     {

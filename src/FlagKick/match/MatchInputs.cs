@@ -28,6 +28,14 @@ public sealed class MatchInputs
     /// <summary>Reads this frame's sources.</summary>
     public void Read(InputState input)
     {
+        // Nothing held now or a frame ago: every source below reads 0 and nothing went down.
+        if (input.IsIdle)
+        {
+            Left = Right = Jump = Kick = 0f;
+            PausePressed = false;
+            return;
+        }
+
         var stick = input.GetGamepadAxis(GamepadAxis.LeftX);
         Left = Held(input.GetKey(Key.A) || input.GetKey(Key.Left) || input.GetGamepadButton(GamepadButton.DpadLeft)
             || stick <= -StickDeadZone || input.IsActionHeld("left"));

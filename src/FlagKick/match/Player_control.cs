@@ -59,6 +59,7 @@ public class Player_control : Component
     private Rigidbody2D? rigid_ball;
     private Rigidbody2D my_rigid = null!;
     private Transform my_transform = null!;
+    private PhysicsWorld world = null!;
     private SpriteRenderer? my_renderer;
     private UI_element? UI_element_scr;
     private Animator? my_anim;
@@ -89,6 +90,7 @@ public class Player_control : Component
     protected override void Start()
     {
         UI_element_scr = MatchDirectory.Director(GameObject.Scene);
+        world = Physics;
         my_rigid = GetComponent<Rigidbody2D>()!;
         my_transform = Transform;
         my_renderer = GetComponent<SpriteRenderer>();
@@ -122,9 +124,8 @@ public class Player_control : Component
         ReadInputs();
 
         var position = my_transform.Position;
-        groundet = Physics.Linecast(position, ground_end.Transform.Position, "ground").Hit;
-
-        var shadowHit = Physics.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+        var shadowHit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+        groundet = Grounded(position, ground_end.Transform.Position, shadowHit);
         if (shadowHit.Hit)
         {
             shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
@@ -167,16 +168,16 @@ public class Player_control : Component
         }
 
         var move = (int)player_move;
-        if (position.X > ballPosition.X)
+        var figure = Character_anim.Transform;
+        var scale = figure.LocalScale;
+        var facingLeft = position.X > ballPosition.X;
+        var facing = new Vector2(facingLeft ? -MathF.Abs(scale.X) : MathF.Abs(scale.X), scale.Y);
+        if (facing != scale)
         {
-            Character_anim.Transform.LocalScale = new Vector2(-MathF.Abs(Character_anim.Transform.LocalScale.X), Character_anim.Transform.LocalScale.Y);
-            my_anim?.SetInteger("move", groundet ? -move : 0);
+            figure.LocalScale = facing;
         }
-        else
-        {
-            Character_anim.Transform.LocalScale = new Vector2(MathF.Abs(Character_anim.Transform.LocalScale.X), Character_anim.Transform.LocalScale.Y);
-            my_anim?.SetInteger("move", groundet ? move : 0);
-        }
+
+        my_anim?.SetInteger("move", !groundet ? 0 : facingLeft ? -move : move);
     }
 
     /// <summary>Each physics step: drive under the speed limit, extra pull in the air, the jump.</summary>
@@ -198,6 +199,32 @@ public class Player_control : Component
             my_rigid.Sleep();
             my_rigid.AddForce(new Vector2(0f, power_jump));
         }
+    }
+
+    /// <summary>
+    /// Whether the ground check from the hips to <paramref name="end"/> meets the ground. The check
+    /// point hangs straight below the hips, so the shadow's longer ray down has already found the
+    /// nearest ground on that line: the check is that hit lying within its reach. Only a hit at
+    /// the very end of the reach, or a check point moved off the line, casts the check itself.
+    /// </summary>
+    private bool Grounded(Vector2 position, Vector2 end, in RaycastHit2D down)
+    {
+        const float Tie = 1e-4f;
+        var reach = position.Y - end.Y;
+        if (end.X == position.X && reach > 0f && reach < ShadowRay)
+        {
+            if (!down.Hit || down.Distance > reach + Tie)
+            {
+                return false;
+            }
+
+            if (down.Distance < reach - Tie)
+            {
+                return true;
+            }
+        }
+
+        return world.Linecast(position, end, "ground").Hit;
     }
 
     /// <summary>Switches the character's body in or out of the simulation (countdowns freeze the field).</summary>

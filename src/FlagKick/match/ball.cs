@@ -29,6 +29,7 @@ public class ball : Component
     private TrailEffect? my_trail;
     private AudioPlayer my_audio = null!;
     private Transform my_transform = null!;
+    private PhysicsWorld world = null!;
 
     /// <summary>Own body.</summary>
     public Rigidbody2D Body2D => my_rigid;
@@ -43,6 +44,7 @@ public class ball : Component
         my_trail = GetComponentInChildren<TrailEffect>();
         my_audio = GetComponent<AudioPlayer>()!;
         my_transform = Transform;
+        world = Physics;
         kick = false;
         kick_ball.SetParent(null);
         shadow_ball.SetParent(null);
@@ -79,7 +81,7 @@ public class ball : Component
             my_rigid.AddForce(new Vector2(0f, -HeightPull));
         }
 
-        var hit = Physics.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+        var hit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
         if (hit.Hit)
         {
             shadow_ball.Transform.Position = new Vector2(position.X, hit.Point.Y);

@@ -59,6 +59,40 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void States_and_transitions_added_to_a_controller_in_use_take_effect()
+    {
+        var controller = Controller();
+        var (host, animator) = Figure(controller);
+        animator.SetInteger("kick", 1);
+        host.Step();
+        Assert.Equal("Idle", animator.CurrentState);
+
+        // A transition from any state, to a state that did not exist when the figure started.
+        controller.AddState("Kick", 0.25f, loop: false)
+            .AddTransition(null, "Kick", "kick", AnimatorCondition.Equals, 1)
+            .AddTransition("Kick", "Idle", atEnd: true);
+        host.Step();
+        Assert.Equal("Kick", animator.CurrentState);
+
+        // It leads elsewhere only: once there, it does not restart the state it leads to.
+        host.Step();
+        Assert.Equal("Kick", animator.CurrentState);
+        Assert.Equal(0.1f, animator.StateTime, 4);
+        animator.SetInteger("kick", 0);
+        host.Step(2);
+        Assert.Equal("Idle", animator.CurrentState);
+
+        // A second state of a name already used: transitions lead to the first, and leave it.
+        controller.AddState("Walk").AddTransition("Walk", "Jump", "move", AnimatorCondition.Greater, 5);
+        animator.SetInteger("move", 1);
+        host.Step();
+        Assert.Equal("Walk", animator.CurrentState);
+        animator.SetInteger("move", 9);
+        host.Step();
+        Assert.Equal("Jump", animator.CurrentState);
+    }
+
+    [Fact]
     public void The_pose_runs_after_the_state_update_every_frame()
     {
         var pose = new CountingPose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlagKick.Platform.Core;
 using FlagKick.Platform.Physics;
 
 namespace FlagKick.Tests.Physics;
@@ -155,5 +156,70 @@ public class CastTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+    public enum Move
+    {
+        TeleportStatic,
+        TeleportBody,
+        Fly,
+    }
+
+    [Theory]
+    [InlineData(Move.TeleportStatic)]
+    [InlineData(Move.TeleportBody)]
+    [InlineData(Move.Fly)]
+    public void A_collider_moved_sideways_is_hit_where_it_went_and_missed_where_it_was(Move move)
+    {
+        // Casts skip shapes whose box they miss: the box must follow the shape wherever it went.
+        var stage = new PhysicsStage();
+        stage.Floor(top: -8f);
+        GameObject target;
+        if (move == Move.TeleportStatic)
+        {
+            target = stage.Box(new Vector2(0f, -3f), Vector2.One, "ball", "target");
+        }
+        else
+        {
+            target = stage.Ball(new Vector2(0f, -3f), radius: 0.5f, gravityScale: 0f).GameObject;
+        }
+
+        Assert.True(stage.World.Raycast(Vector2.Zero, -Vector2.UnitY, 10f, "ball"));
+        if (move == Move.Fly)
+        {
+            target.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
+            stage.Step(60);
+        }
+        else
+        {
+            target.Transform.Position = new Vector2(6f, -3f);
+        }
+
+        var x = target.Transform.Position.X;
+        Assert.True(x > 5f);
+        Assert.False(stage.World.Raycast(Vector2.Zero, -Vector2.UnitY, 10f, "ball"));
+        var hit = stage.World.Raycast(new Vector2(x, 0f), -Vector2.UnitY, 10f, "ball");
+        Assert.Same(target, hit.GameObject);
+        Assert.Equal(-2.5f, hit.Point.Y, 3);
+        Assert.False(stage.World.Linecast(new Vector2(-5f, -3f), new Vector2(x - 1f, -3f), "ball"));
+        Assert.True(stage.World.Linecast(new Vector2(-5f, -3f), new Vector2(x + 1f, -3f), "ball"));
+    }
+
+    [Fact]
+    public void Layers_named_by_equal_strings_or_in_turn_give_each_its_own_answer()
+    {
+        var stage = new PhysicsStage();
+        stage.Box(new Vector2(0f, -2f), Vector2.One, "ground", "ground-box");
+        stage.Box(new Vector2(0f, -4f), Vector2.One, "wall", "wall-box");
+        var world = stage.World;
+
+        // A name made at run time is the same layer as the literal, though not the same string.
+        var built = new string("ground".ToCharArray());
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal("ground-box", world.Raycast(Vector2.Zero, -Vector2.UnitY, 10f, "ground").GameObject?.Name);
+            Assert.Equal("wall-box", world.Raycast(Vector2.Zero, -Vector2.UnitY, 10f, "wall").GameObject?.Name);
+            Assert.Equal("ground-box", world.Raycast(Vector2.Zero, -Vector2.UnitY, 10f, built).GameObject?.Name);
+            Assert.False(world.Raycast(Vector2.Zero, -Vector2.UnitY, 10f, "nothing"));
+        }
     }
 }
