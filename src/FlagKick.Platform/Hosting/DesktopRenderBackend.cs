@@ -148,15 +148,23 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         var band = fonts.BandFor(text.FontSize * scale);
         var cache = text.LayoutCache ??= new TextLayoutCache();
         var wrap = text.Wrap ? rect.Width / scale : float.PositiveInfinity;
-        if (cache.Version != text.Version || !ReferenceEquals(cache.Source, band) || (text.Wrap && cache.WrapWidth != wrap))
+        if (cache.Version != text.Version || !ReferenceEquals(cache.Source, band.Generation) || (text.Wrap && cache.WrapWidth != wrap))
         {
+            // Rasterizing the text's new glyphs may remake the atlas, so the layout comes after.
+            band.Reserve(text.Text);
             cache.Layout.Build(text.Text, text.FontSize, band, wrap);
             cache.Version = text.Version;
-            cache.Source = band;
+            cache.Source = band.Generation;
             cache.WrapWidth = wrap;
         }
 
         var layout = cache.Layout;
+        var coverage = band.CoverageOnly;
+        if (coverage)
+        {
+            Raylib.BeginShaderMode(fonts.TextShader);
+        }
+
         if (text.ShadowColor.A > 0)
         {
             DrawGlyphs(band, layout, text, rect, scale, text.ShadowOffset * scale, text.ShadowColor.WithAlpha((byte)(text.ShadowColor.A * color.A / 255)));
@@ -173,6 +181,10 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         }
 
         DrawGlyphs(band, layout, text, rect, scale, Vector2.Zero, color);
+        if (coverage)
+        {
+            Raylib.EndShaderMode();
+        }
     }
 
     public void Dispose()
@@ -223,7 +235,7 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
 
             var dst = new Rectangle(MathF.Round(left + (g.X * scale)), MathF.Round(top + (g.Y * scale)), g.Width * scale, g.Height * scale);
             var src = new Rectangle(g.Atlas.X, g.Atlas.Y, g.Atlas.Width, g.Atlas.Height);
-            Raylib.DrawTexturePro(band.Font.Texture, src, dst, Vector2.Zero, 0f, tint);
+            Raylib.DrawTexturePro(band.Texture, src, dst, Vector2.Zero, 0f, tint);
         }
     }
 
