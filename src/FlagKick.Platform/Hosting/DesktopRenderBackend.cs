@@ -363,20 +363,7 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         }
         else
         {
-            Texture2D t;
-            fixed (byte* p = texture.Pixels)
-            {
-                var image = new Image
-                {
-                    Data = p,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                t = Raylib.LoadTextureFromImage(image);
-            }
-
+            var t = LoadTexture(texture);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             if (!keepPixels)
             {
@@ -399,6 +386,26 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         }
 
         return gpu;
+    }
+
+    // A method of its own: the array pinned for the upload stays reachable through the pinning
+    // frame's slot until that frame returns, so a collection in the caller would keep the last
+    // picture uploaded (the 8 MB interface atlas) alive for the rest of the run.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Texture2D LoadTexture(Texture texture)
+    {
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     private sealed class GpuTexture(DesktopRenderBackend owner, Texture2D texture, int version)
