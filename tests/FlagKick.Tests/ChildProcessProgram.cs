@@ -1,6 +1,7 @@
 using FlagKick.Tests.Audio;
 using FlagKick.Tests.Graphics;
 using FlagKick.Tests.Reliability;
+using FlagKick.Tests.Rendering;
 
 namespace FlagKick.Tests;
 
@@ -16,6 +17,7 @@ public static class ChildProcessProgram
     {
         AudioDeviceProbe.Command => AudioDeviceProbe.Run(args),
         PrefsWriterProgram.Command => PrefsWriterProgram.Run(args),
+        FontBandProbe.Command => FontBandProbe.Run(args),
         _ => WindowProbeProgram.Run(args),
     } : WindowProbeProgram.Run(args);
 }

@@ -8,8 +8,8 @@ namespace FlagKick.Platform.Audio;
 /// <summary>
 /// Sound through raylib's audio device. Short clips become raylib sounds (16-bit samples loaded
 /// once per clip, one alias per voice so that players do not cut each other off); looping and long
-/// clips become music streams decoded from an in-memory WAV image and fed every frame, which loop
-/// without a gap. When <see cref="Initialize"/> finds no device it makes no further raylib audio
+/// clips become audio streams fed from the clip's own samples every frame (no second copy of them),
+/// which loop without a gap. When <see cref="Initialize"/> finds no device it makes no further raylib audio
 /// call and times the voices as <see cref="NullAudioBackend"/> does: raylib crashes on some calls
 /// (sound aliases) when its device failed, so nothing may reach it then.
 /// </summary>
@@ -20,7 +20,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly List<RaylibVoice?> voices = new() { null };
     private readonly Stack<int> free = new();
     private readonly Dictionary<AudioClip, Sound> sounds = new();
-    private readonly Dictionary<AudioClip, WavImage> images = new();
     private readonly HashSet<AudioClip> failed = new();
     private bool initialized;
     private bool ready;
@@ -145,13 +144,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 return;
             }
 
-            music.Looping = loop;
+            music.Loop = loop;
             v.Music = music;
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.PlayMusicStream(music);
+            music.SetVolume(volume);
+            music.Play();
             if (paused)
             {
-                Raylib.PauseMusicStream(music);
+                music.Pause();
             }
         }
         else
@@ -206,7 +205,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             if (v.Streamed)
             {
-                Raylib.SetMusicVolume(v.Music, volume);
+                v.Music!.SetVolume(volume);
             }
             else
             {
@@ -229,7 +228,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             // A streamed voice reads the flag at every update; a sound voice is replayed by Update.
             v.Loop = loop;
-            v.Music.Looping = loop;
+            if (v.Music is { } music)
+            {
+                music.Loop = loop;
+            }
         }
     }
 
@@ -252,7 +254,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return true;
         }
 
-        var sounding = v.Streamed ? Raylib.IsMusicStreamPlaying(v.Music) : Raylib.IsSoundPlaying(v.Sound);
+        var sounding = v.Streamed ? v.Music!.IsPlaying : (bool)Raylib.IsSoundPlaying(v.Sound);
         if (!sounding)
         {
             v.Active = false;
@@ -278,7 +280,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         if (v.Streamed)
         {
-            return Raylib.GetMusicTimePlayed(v.Music);
+            return v.Music!.Position;
         }
 
         var length = v.Clip!.Length;
@@ -308,11 +310,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             {
                 if (value)
                 {
-                    Raylib.PauseMusicStream(v.Music);
+                    v.Music!.Pause();
                 }
                 else
                 {
-                    Raylib.ResumeMusicStream(v.Music);
+                    v.Music!.Resume();
                 }
             }
             else if (value)
@@ -360,8 +362,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
             if (v.Streamed)
             {
-                Raylib.UpdateMusicStream(v.Music);
-                v.Active = Raylib.IsMusicStreamPlaying(v.Music);
+                v.Active = v.Music!.Update();
                 continue;
             }
 
@@ -407,12 +408,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         sounds.Clear();
-        foreach (var image in images.Values)
-        {
-            NativeMemory.Free(image.Data);
-        }
-
-        images.Clear();
         if (ownsDevice)
         {
             Raylib.CloseAudioDevice();
@@ -431,7 +426,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return false;
         }
 
-        return v.Streamed ? Raylib.IsMusicStreamPlaying(v.Music) : Raylib.IsSoundPlaying(v.Sound);
+        return v.Streamed ? v.Music!.IsPlaying : (bool)Raylib.IsSoundPlaying(v.Sound);
     }
 
     private RaylibVoice? Find(int voice) => voice > 0 && voice < voices.Count ? voices[voice] : null;
@@ -465,9 +460,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return true;
     }
 
-    private bool TryGetStream(RaylibVoice v, AudioClip clip, out Music music)
+    private bool TryGetStream(RaylibVoice v, AudioClip clip, out RaylibClipStream music)
     {
-        if (v.Streams.TryGetValue(clip, out music))
+        if (v.Streams.TryGetValue(clip, out music!))
         {
             return true;
         }
@@ -477,25 +472,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return false;
         }
 
-        if (!images.TryGetValue(clip, out var image))
-        {
-            var size = WavWriter.EncodedLength(clip);
-            image = new WavImage((byte*)NativeMemory.Alloc((nuint)size), size);
-            WavWriter.EncodeTo(clip, new Span<byte>(image.Data, size));
-            images.Add(clip, image);
-        }
-
-        fixed (byte* type = ".wav\0"u8)
-        {
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, image.Data, image.Size);
-        }
-
-        if (!Raylib.IsMusicValid(music))
+        if (RaylibClipStream.Load(clip) is not { } loaded)
         {
             Refuse(clip);
             return false;
         }
 
+        music = loaded;
         v.Streams.Add(clip, music);
         return true;
     }
@@ -528,18 +511,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         failed.Add(clip);
         log?.Warn($"audio: the device refused clip '{clip.Name}'; it stays silent");
-    }
-
-    private readonly struct WavImage
-    {
-        public WavImage(byte* data, int size)
-        {
-            Data = data;
-            Size = size;
-        }
-
-        public byte* Data { get; }
-
-        public int Size { get; }
     }
 }

@@ -8,8 +8,8 @@ internal sealed class RaylibVoice
     /// <summary>Aliases share a clip's samples but have their own cursor, so two players can sound one clip.</summary>
     public readonly Dictionary<AudioClip, Sound> Aliases = new();
 
-    /// <summary>Each stream has its own decoder over the clip's shared WAV image.</summary>
-    public readonly Dictionary<AudioClip, Music> Streams = new();
+    /// <summary>Each stream has its own cursor over the clip's samples.</summary>
+    public readonly Dictionary<AudioClip, RaylibClipStream> Streams = new();
 
     public AudioClip? Clip;
     public bool Loop;
@@ -17,7 +17,7 @@ internal sealed class RaylibVoice
     public bool Active;
     public bool Streamed;
     public Sound Sound;
-    public Music Music;
+    public RaylibClipStream? Music;
     public double Elapsed;
 
     /// <summary>Stops what sounds; the device objects stay for the next play.</summary>
@@ -30,7 +30,7 @@ internal sealed class RaylibVoice
 
         if (Streamed)
         {
-            Raylib.StopMusicStream(Music);
+            Music?.Stop();
         }
         else
         {
@@ -52,7 +52,7 @@ internal sealed class RaylibVoice
 
         foreach (var music in Streams.Values)
         {
-            Raylib.UnloadMusicStream(music);
+            music.Unload();
         }
 
         Aliases.Clear();

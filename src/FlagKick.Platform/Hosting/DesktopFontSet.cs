@@ -7,28 +7,42 @@ namespace FlagKick.Platform.Hosting;
 /// The font at several pixel sizes. A text is drawn from the smallest atlas at least as large as its
 /// size on screen, so glyphs are only ever shrunk, by at most half: bilinear filtering stays sharp
 /// there, where stretching one big atlas down would shimmer (and mipmaps bleed between packed
-/// glyphs) and stretching a small one up would blur. The glyphs of every size are rasterized on
-/// worker threads as soon as the set is made (while the window opens); an atlas is packed and
-/// uploaded on its first use, so the GPU only holds the sizes the window actually shows, and the
-/// glyph pictures are let go once they are in the atlas. The built-in font has a single 10-pixel
-/// bitmap atlas, drawn with nearest filtering so it at least stays crisp.
+/// glyphs) and stretching a small one up would blur. The font file is read on a worker thread as
+/// soon as the set is made (while the window opens); each size gets its atlas on first use and
+/// rasterizes a glyph only when a text first needs it there (a glyph takes a few hundredths of a
+/// millisecond), so the GPU holds just the glyphs the window has shown, one coverage byte a pixel,
+/// drawn through <see cref="TextShader"/>. The built-in font has a single 10-pixel bitmap atlas,
+/// drawn with nearest filtering so it at least stays crisp.
 /// </summary>
 internal sealed unsafe class DesktopFontSet : IDisposable
 {
     /// <summary>Atlas pixel sizes, each twice the one before.</summary>
     internal static readonly int[] BandSizes = [20, 40, 80, 160];
 
+    // Coverage in the red channel becomes the alpha of the vertex colour; raylib's default shader
+    // would read a one-channel atlas as opaque. The same sums as the default shader otherwise.
+    private const string CoverageShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            float coverage = texture(texture0, fragTexCoord).r;
+            vec4 tint = fragColor*colDiffuse;
+            finalColor = vec4(tint.rgb, tint.a*coverage);
+        }
+        """;
+
     private readonly FontSource source;
-    /// <summary>Pixels of padding around each glyph in an atlas (raylib's own choice for its fonts).</summary>
-    private const int GlyphPadding = 4;
-
     private readonly DesktopFontBand?[] bands = new DesktopFontBand?[BandSizes.Length];
-
-    // The glyphs of each size being rasterized (a native GlyphInfo array, 0 where it failed).
-    private readonly Task<nint>?[] rasterized = new Task<nint>?[BandSizes.Length];
     private readonly int[] codepoints;
     private readonly Action<string> warn;
+    private Task<byte[]>? file;
     private DesktopFontBand? builtIn;
+    private Shader? shader;
 
     public DesktopFontSet(FontSource? source, Action<string> warn)
     {
@@ -40,16 +54,16 @@ internal sealed unsafe class DesktopFontSet : IDisposable
             codepoints[i] = this.source.Codepoints[i];
         }
 
+        // Sorted already; a binary search tells drawable codepoints from the rest.
+        Array.Sort(codepoints);
         if (this.source.Path is { } path)
         {
-            var file = Task.Run(() => File.ReadAllBytes(path));
-            for (var i = 0; i < BandSizes.Length; i++)
-            {
-                var size = BandSizes[i];
-                rasterized[i] = file.ContinueWith(t => t.IsCompletedSuccessfully ? Rasterize(t.Result, size) : 0, TaskScheduler.Default);
-            }
+            file = Task.Run(() => File.ReadAllBytes(path));
         }
     }
+
+    /// <summary>The shader coverage-only atlases are drawn with (raylib's default when it could not be built).</summary>
+    public Shader TextShader => shader ?? default;
 
     /// <summary>The index of the band a text of <paramref name="screenPixels"/> is drawn from.</summary>
     internal static int BandIndexFor(float screenPixels)
@@ -79,17 +93,6 @@ internal sealed unsafe class DesktopFontSet : IDisposable
 
     public void Dispose()
     {
-        for (var i = 0; i < rasterized.Length; i++)
-        {
-            // Glyphs rasterized for a size never drawn still hold native memory.
-            if (rasterized[i] is { } pending && bands[i] is null && TakeGlyphs(pending) is var glyphs and not null)
-            {
-                Raylib.UnloadFontData(glyphs, codepoints.Length);
-            }
-
-            rasterized[i] = null;
-        }
-
         for (var i = 0; i < bands.Length; i++)
         {
             if (bands[i] is { } b && !ReferenceEquals(b, builtIn))
@@ -100,7 +103,14 @@ internal sealed unsafe class DesktopFontSet : IDisposable
             bands[i] = null;
         }
 
+        if (shader is { } s && s.Id != Rlgl.GetShaderIdDefault())
+        {
+            Raylib.UnloadShader(s);
+        }
+
+        shader = null;
         builtIn = null;
+        file = null;
     }
 
     private DesktopFontBand BuiltIn()
@@ -109,65 +119,44 @@ internal sealed unsafe class DesktopFontSet : IDisposable
         {
             var font = Raylib.GetFontDefault();
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
-            builtIn = new DesktopFontBand(font, owned: false, spacing: 1f);
+            builtIn = DesktopFontBand.BuiltIn(font);
         }
 
         return builtIn;
     }
 
-    // A file that could not be read gives 0, as a font raylib could not parse does.
-    private static GlyphInfo* TakeGlyphs(Task<nint> pending) => (GlyphInfo*)pending.GetAwaiter().GetResult();
-
-    private nint Rasterize(byte[] file, int size)
+    private bool CoverageShaderReady()
     {
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
+        if (shader is null)
         {
-            return (nint)Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+            var fs = System.Text.Encoding.UTF8.GetBytes(CoverageShader + "\0");
+            fixed (byte* code = fs)
+            {
+                shader = Raylib.LoadShaderFromMemory(null, (sbyte*)code);
+            }
         }
+
+        return shader is { } s && s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault();
     }
 
     private DesktopFontBand Load(int size)
     {
-        var i = Array.IndexOf(BandSizes, size);
-        var glyphs = rasterized[i] is { } pending ? TakeGlyphs(pending) : null;
-        rasterized[i] = null;
-        if (glyphs is null)
+        byte[]? bytes = null;
+        try
         {
-            warn($"font '{source.Path}' could not be loaded at {size} px; using the built-in font");
-            return BuiltIn();
+            bytes = file?.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Told below, as a file raylib cannot parse is.
         }
 
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-
-        // Texts are drawn from the atlas only: the glyphs' own pictures are not needed any more.
-        for (var g = 0; g < codepoints.Length; g++)
+        if (bytes is not null && DesktopFontBand.Rasterized(bytes, size, codepoints, CoverageShaderReady()) is { } band)
         {
-            Raylib.UnloadImage(glyphs[g].Image);
-            glyphs[g].Image = default;
+            return band;
         }
 
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-
-        if (texture.Id == 0)
-        {
-            warn($"font '{source.Path}' could not be loaded at {size} px; using the built-in font");
-            Raylib.UnloadFont(font);
-            return BuiltIn();
-        }
-
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new DesktopFontBand(font, owned: true, spacing: 0f);
+        warn($"font '{source.Path}' could not be loaded at {size} px; using the built-in font");
+        return BuiltIn();
     }
 }

@@ -148,15 +148,23 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         var band = fonts.BandFor(text.FontSize * scale);
         var cache = text.LayoutCache ??= new TextLayoutCache();
         var wrap = text.Wrap ? rect.Width / scale : float.PositiveInfinity;
-        if (cache.Version != text.Version || !ReferenceEquals(cache.Source, band) || (text.Wrap && cache.WrapWidth != wrap))
+        if (cache.Version != text.Version || !ReferenceEquals(cache.Source, band.Generation) || (text.Wrap && cache.WrapWidth != wrap))
         {
+            // Rasterizing the text's new glyphs may remake the atlas, so the layout comes after.
+            band.Reserve(text.Text);
             cache.Layout.Build(text.Text, text.FontSize, band, wrap);
             cache.Version = text.Version;
-            cache.Source = band;
+            cache.Source = band.Generation;
             cache.WrapWidth = wrap;
         }
 
         var layout = cache.Layout;
+        var coverage = band.CoverageOnly;
+        if (coverage)
+        {
+            Raylib.BeginShaderMode(fonts.TextShader);
+        }
+
         if (text.ShadowColor.A > 0)
         {
             DrawGlyphs(band, layout, text, rect, scale, text.ShadowOffset * scale, text.ShadowColor.WithAlpha((byte)(text.ShadowColor.A * color.A / 255)));
@@ -173,6 +181,10 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         }
 
         DrawGlyphs(band, layout, text, rect, scale, Vector2.Zero, color);
+        if (coverage)
+        {
+            Raylib.EndShaderMode();
+        }
     }
 
     public void Dispose()
@@ -223,7 +235,7 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
 
             var dst = new Rectangle(MathF.Round(left + (g.X * scale)), MathF.Round(top + (g.Y * scale)), g.Width * scale, g.Height * scale);
             var src = new Rectangle(g.Atlas.X, g.Atlas.Y, g.Atlas.Width, g.Atlas.Height);
-            Raylib.DrawTexturePro(band.Font.Texture, src, dst, Vector2.Zero, 0f, tint);
+            Raylib.DrawTexturePro(band.Texture, src, dst, Vector2.Zero, 0f, tint);
         }
     }
 
@@ -351,20 +363,7 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         }
         else
         {
-            Texture2D t;
-            fixed (byte* p = texture.Pixels)
-            {
-                var image = new Image
-                {
-                    Data = p,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                t = Raylib.LoadTextureFromImage(image);
-            }
-
+            var t = LoadTexture(texture);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             if (!keepPixels)
             {
@@ -387,6 +386,26 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         }
 
         return gpu;
+    }
+
+    // A method of its own: the array pinned for the upload stays reachable through the pinning
+    // frame's slot until that frame returns, so a collection in the caller would keep the last
+    // picture uploaded (the 8 MB interface atlas) alive for the rest of the run.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Texture2D LoadTexture(Texture texture)
+    {
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     private sealed class GpuTexture(DesktopRenderBackend owner, Texture2D texture, int version)

@@ -81,10 +81,12 @@ internal sealed class AtlasBuilder
         width = (width + 3) & ~3;
         height = (height + 3) & ~3;
 
-        var pixels = new byte[width * height * 4];
+        // Skia paints straight into the texture's own array (pinned, rows packed as the texture's
+        // are), so a large atlas is never held twice at once, once on the surface and once here.
+        var pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
         var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         long readStarted;
-        using (var surface = SKSurface.Create(premul))
+        using (var surface = SKSurface.Create(premul, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width * 4))
         {
             var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
@@ -104,14 +106,9 @@ internal sealed class AtlasBuilder
 
             canvas.Flush();
             readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
-            // Skia blends premultiplied; the engine draws straight alpha, so convert on the way out.
-            using var pixmap = surface.PeekPixels();
-            for (var row = 0; row < height; row++)
-            {
-                Marshal.Copy(pixmap.GetPixels() + row * pixmap.RowBytes, pixels, row * width * 4, width * 4);
-            }
         }
 
+        // Skia blends premultiplied; the engine draws straight alpha, so convert on the way out.
         Unpremultiply(pixels);
         Timings.Add(("(read)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
         readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
