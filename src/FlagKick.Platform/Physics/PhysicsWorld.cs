@@ -326,6 +326,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         parts[partCount++] = dt;
         World.Step(dt, ref iterations);
+        sweeps.Stepped();
     }
 
     /// <summary>How many parts the last step ran in (1 unless an impact cut it).</summary>
@@ -432,6 +433,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void Refilter()
     {
+        sweeps.FiltersChanged();
         var bodies = World.BodyList;
         for (var i = 0; i < bodies.Count; i++)
         {

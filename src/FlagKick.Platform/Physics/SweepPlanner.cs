@@ -39,6 +39,7 @@ internal sealed class SweepPlanner
 
     private readonly World world;
     private readonly QueryReportFixtureDelegate onFound;
+    private readonly ImpactScreen screen;
 
     // One input for every time-of-impact query: a class in Aether, so it is made once (Aether
     // takes it by reference, so the field cannot be read-only).
@@ -68,7 +69,14 @@ internal sealed class SweepPlanner
     {
         this.world = world;
         onFound = OnFound;
+        screen = new ImpactScreen(world, InContact + VisibleDepth);
     }
+
+    /// <summary>The layers' filters changed (see <see cref="ImpactScreen.FiltersChanged"/>).</summary>
+    public void FiltersChanged() => screen.FiltersChanged();
+
+    /// <summary>Aether has run a step or a part of one.</summary>
+    public void Stepped() => screen.Stepped();
 
     /// <summary>
     /// The fraction of the coming step of <paramref name="dt"/> seconds at which its earliest
@@ -86,10 +94,16 @@ internal sealed class SweepPlanner
             fastest = MathF.Max(fastest, rb.ForeseenVelocity.Length());
         }
 
+        // Most steps: nothing can come near enough for the search below to find an impact.
+        if (!screen.MayMeet(dt))
+        {
+            return earliest;
+        }
+
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             var b = rigidbodies[i].Body;
-            if (b is not null && b.Enabled && b.BodyType != BodyType.Static)
+            if (b is not null && b.Enabled && b.BodyType != BodyType.Static && screen.MayMeet(b))
             {
                 PlanContacts(b, dt);
                 PlanPath(b, rigidbodies[i].ForeseenVelocity, dt);
