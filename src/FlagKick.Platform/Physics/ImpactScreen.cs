@@ -10,9 +10,9 @@ namespace FlagKick.Platform.Physics;
 /// <summary>
 /// A cheap first look before the impact search of a step: proves, for most steps, that no pair of
 /// shapes can come near enough within the step for the search to find an impact, so it need not
-/// run at all. Most of a match's steps have the bodies far apart, resting, rolling or running on
-/// flat ground; the search walks Aether's contact lists and broad phase to learn that, this looks
-/// at a flat table of the world's few shapes' boxes.
+/// run at all, and otherwise which bodies it need look from. Most of a match's steps have the
+/// bodies far apart, resting, rolling or running on flat ground; the search walks Aether's contact
+/// lists and broad phase to learn that, this looks at a flat table of the world's few shapes' boxes.
 /// <para>
 /// The search keeps an impact only where a pair's cores (a circle's centre, a polygon's outline
 /// without its skin) come within the separation Aether's solver aims at (their radii less three
@@ -22,7 +22,12 @@ namespace FlagKick.Platform.Physics;
 /// (both sides dynamic and neither a bullet, a sensor, a pair the layers keep apart) is let off
 /// too, as is one whose speeds cannot carry it the search's shortest travel. Anything else, and
 /// any step right after the layers' filters changed (Aether drops the pairs they now keep apart
-/// only in its next step), sends the step to the full search.
+/// only in its next step), goes to the search.
+/// </para>
+/// <para>
+/// The boxes of bodies that do not move (static ones, and lone colliders' bodies) are worked out
+/// once and kept until the engine moves, switches or retypes a body (<see cref="Unsettle"/>) or a
+/// body or fixture joins or leaves the world.
 /// </para>
 /// </summary>
 internal sealed class ImpactScreen
@@ -30,14 +35,14 @@ internal sealed class ImpactScreen
     /// <summary>Aether's linear slop.</summary>
     private const float Slop = 0.005f;
 
-    /// <summary>The search lets a pair go when it travels no further than this relative to the other within the step.</summary>
-    private readonly float shortestTravel;
-
     /// <summary>
     /// Skinned boxes whose cores must stay further apart than the solver's aim (radii − 3 slops +
     /// ¼ slop) may overlap by up to 2¾ slops; a tenth of a millimetre is kept back for rounding.
     /// </summary>
     private const float DeepestLetOff = (3f * Slop) - (0.25f * Slop) - 1e-4f;
+
+    /// <summary>The search lets a pair go when it travels no further than this relative to the other within the step.</summary>
+    private readonly float shortestTravel;
 
     private readonly World world;
 
@@ -49,17 +54,18 @@ internal sealed class ImpactScreen
     private Complex[] slotTurn = new Complex[32];
     private AVector2[] slotAt = new AVector2[32];
     private AABB[] slotBox = new AABB[32];
-    private byte[] slotFlags = new byte[32];
-    private bool[] slotSwept = new bool[32];
-    private AVector2[] slotVelocity = new AVector2[32];
-    private float[] slotTurning = new float[32];
-    private int[] movingSlots = new int[32];
     private int slotCount;
 
-    // What Place found for each slot this look.
-    private const byte Live = 1;
-    private const byte Moving = 2;
-    private const byte Swept = 4;
+    // The slots the search looks from (rigid bodies that are not static), and the others that can
+    // be met (switched on); with the first ones' state in this look.
+    private int[] movingSlots = new int[32];
+    private int movingCount;
+    private int[] fixedSlots = new int[32];
+    private int fixedCount;
+    private bool[] movingLive = new bool[32];
+    private bool[] movingSwept = new bool[32];
+    private AVector2[] movingVelocity = new AVector2[32];
+    private float[] movingTurning = new float[32];
 
     private Fixture[] fixtures = new Fixture[64];
     private int[] children = new int[64];
@@ -71,9 +77,12 @@ internal sealed class ImpactScreen
     // The bodies with a pair not let off in the last look; a negative count stands for all of them.
     private readonly Body[] nearBodies = new Body[8];
     private int nearCount;
+    private readonly (Body A, Body B)[] nearPairs = new (Body, Body)[16];
+    private int pairCount;
     private bool anyNear;
 
     private bool dirty = true;
+    private bool settled;
     private bool filtersChanged;
 
     // A shape thinner than a polygon's skin: the let-off above would not hold for its pairs.
@@ -95,6 +104,9 @@ internal sealed class ImpactScreen
     /// <summary>Aether has stepped: its contacts agree with the filters again.</summary>
     public void Stepped() => filtersChanged = false;
 
+    /// <summary>The engine placed, switched or retyped a body: every body's box is looked at again.</summary>
+    public void Unsettle() => settled = false;
+
     /// <summary>
     /// False when no pair can meet within the coming step of <paramref name="dt"/> seconds at the
     /// bodies' foreseen speeds (set just before), so the impact search would find nothing. When
@@ -104,6 +116,7 @@ internal sealed class ImpactScreen
     {
         anyNear = true;
         nearCount = -1;
+        pairCount = -1;
         if (dirty)
         {
             Rebuild();
@@ -116,67 +129,54 @@ internal sealed class ImpactScreen
 
         anyNear = false;
         nearCount = 0;
+        pairCount = 0;
+        if (!settled)
+        {
+            Settle();
+        }
+
+        PlaceMoving();
+
         // A little short of the search's own limit, so rounding never lets off a pair it would solve.
         var reach = shortestTravel / dt;
         var reachSq = reach * reach * 0.999f;
-        var moving = Place();
-        for (var k = 0; k < moving; k++)
+        for (var k = 0; k < movingCount; k++)
         {
-            var m = movingSlots[k];
-            var v = slotVelocity[m];
-            var fast = v.LengthSquared() > reachSq;
-            var lonely = !slotSwept[m];
-            var growM = slotTurning[m] == 0f ? 0f : Growth(m, slotTurning[m], dt);
-            for (var o = 0; o < slotCount; o++)
+            if (!movingLive[k])
             {
-                var flags = slotFlags[o];
-                if (o == m || (flags & Live) == 0)
+                continue;
+            }
+
+            var m = movingSlots[k];
+            var vx = movingVelocity[k].X;
+            var vy = movingVelocity[k].Y;
+            var growM = movingTurning[k] == 0f ? 0f : Growth(m, movingTurning[k], dt);
+            if ((vx * vx) + (vy * vy) > reachSq)
+            {
+                for (var j = 0; j < fixedCount; j++)
+                {
+                    Look(m, fixedSlots[j], vx * dt, vy * dt, growM, moving: false);
+                }
+            }
+
+            // A pair of two moving bodies is looked at once; two dynamic bodies only where one is a bullet.
+            for (var k2 = k + 1; k2 < movingCount; k2++)
+            {
+                if (!movingLive[k2] || !(movingSwept[k] || movingSwept[k2]))
                 {
                     continue;
                 }
 
-                AVector2 rel;
-                var grow = growM;
-                if ((flags & Moving) != 0)
+                var rx = vx - movingVelocity[k2].X;
+                var ry = vy - movingVelocity[k2].Y;
+                if ((rx * rx) + (ry * ry) <= reachSq)
                 {
-                    // A pair of two moving bodies is looked at once; two dynamic bodies only where one is a bullet.
-                    if (o < m || (lonely && (flags & Swept) == 0))
-                    {
-                        continue;
-                    }
-
-                    rel = v - slotVelocity[o];
-                    if (rel.LengthSquared() <= reachSq)
-                    {
-                        continue;
-                    }
-
-                    if (slotTurning[o] != 0f)
-                    {
-                        grow += Growth(o, slotTurning[o], dt);
-                    }
-                }
-                else
-                {
-                    if (!fast)
-                    {
-                        continue;
-                    }
-
-                    rel = v;
+                    continue;
                 }
 
-                var move = rel * dt;
-                if (!Apart(ref slotBox[m], ref slotBox[o], move, grow) && AnyPairNear(m, o, move, grow))
-                {
-                    // Both sides: the search may meet this pair from either body.
-                    anyNear = true;
-                    MarkNear(bodies[m]);
-                    if ((flags & Moving) != 0)
-                    {
-                        MarkNear(bodies[o]);
-                    }
-                }
+                var o = movingSlots[k2];
+                var grow = growM + (movingTurning[k2] == 0f ? 0f : Growth(o, movingTurning[k2], dt));
+                Look(m, o, rx * dt, ry * dt, grow, moving: true);
             }
         }
 
@@ -211,6 +211,63 @@ internal sealed class ImpactScreen
         return false;
     }
 
+    /// <summary>
+    /// After <see cref="MayMeet(float)"/>: false when the screen let off every pair of shapes the
+    /// two bodies make, so the search's look at them would find nothing.
+    /// </summary>
+    public bool MayMeet(Body a, Body b)
+    {
+        if (!anyNear)
+        {
+            return false;
+        }
+
+        if (pairCount < 0)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < pairCount; i++)
+        {
+            var p = nearPairs[i];
+            if ((ReferenceEquals(p.A, a) && ReferenceEquals(p.B, b)) || (ReferenceEquals(p.A, b) && ReferenceEquals(p.B, a)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>One pair of bodies, the first moving by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second.</summary>
+    private void Look(int m, int o, float mx, float my, float grow, bool moving)
+    {
+        if (Apart(ref slotBox[m], ref slotBox[o], mx, my, grow) || !AnyPairNear(m, o, mx, my, grow))
+        {
+            return;
+        }
+
+        // Both sides: the search may meet this pair from either body.
+        anyNear = true;
+        if (pairCount >= 0)
+        {
+            if (pairCount == nearPairs.Length)
+            {
+                pairCount = -1;
+            }
+            else
+            {
+                nearPairs[pairCount++] = (bodies[m], bodies[o]);
+            }
+        }
+
+        MarkNear(bodies[m]);
+        if (moving)
+        {
+            MarkNear(bodies[o]);
+        }
+    }
+
     private void MarkNear(Body b)
     {
         if (nearCount < 0)
@@ -237,7 +294,7 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>True when some pair of the two bodies' shapes the search would look at can come near within the move.</summary>
-    private bool AnyPairNear(int m, int o, AVector2 move, float grow)
+    private bool AnyPairNear(int m, int o, float mx, float my, float grow)
     {
         for (var i = firstEntry[m]; i < firstEntry[m + 1]; i++)
         {
@@ -255,7 +312,7 @@ internal sealed class ImpactScreen
                     continue;
                 }
 
-                if (!Apart(ref boxes[i], ref boxes[j], move, grow))
+                if (!Apart(ref boxes[i], ref boxes[j], mx, my, grow))
                 {
                     return true;
                 }
@@ -277,33 +334,23 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
-    /// True when, on one axis, the first box moved by any part of <paramref name="move"/> (each
-    /// grown by <paramref name="grow"/> for turning) stays apart from the second, or overlaps it by
-    /// no more than <see cref="DeepestLetOff"/>.
+    /// True when, on one axis, the first box moved by any part of the move (each grown by
+    /// <paramref name="grow"/> for turning) stays apart from the second, or overlaps it by no more
+    /// than <see cref="DeepestLetOff"/>.
     /// </summary>
-    private static bool Apart(ref AABB a, ref AABB b, AVector2 move, float grow)
+    private static bool Apart(ref AABB a, ref AABB b, float mx, float my, float grow)
     {
         // The gap on an axis shrinks by at most what the move carries towards the other side.
-        var above = b.LowerBound.X - a.UpperBound.X - MathF.Max(move.X, 0f);
-        var below = a.LowerBound.X - b.UpperBound.X + MathF.Min(move.X, 0f);
-        if (MathF.Max(above, below) - grow > -DeepestLetOff)
-        {
-            return true;
-        }
-
-        above = b.LowerBound.Y - a.UpperBound.Y - MathF.Max(move.Y, 0f);
-        below = a.LowerBound.Y - b.UpperBound.Y + MathF.Min(move.Y, 0f);
-        return MathF.Max(above, below) - grow > -DeepestLetOff;
+        var limit = grow - DeepestLetOff;
+        return b.LowerBound.X - a.UpperBound.X - MathF.Max(mx, 0f) > limit ||
+               a.LowerBound.X - b.UpperBound.X + MathF.Min(mx, 0f) > limit ||
+               b.LowerBound.Y - a.UpperBound.Y - MathF.Max(my, 0f) > limit ||
+               a.LowerBound.Y - b.UpperBound.Y + MathF.Min(my, 0f) > limit;
     }
 
     /// <summary>How far any point of a turning body's shapes (other than circles on its centre of mass) can swing within the step.</summary>
     private float Growth(int slot, float turning, float dt)
     {
-        if (turning == 0f)
-        {
-            return 0f;
-        }
-
         var b = bodies[slot];
         var c = b.WorldCenter;
         var reach = 0f;
@@ -325,83 +372,102 @@ internal sealed class ImpactScreen
         return reach * MathF.Abs(turning * dt);
     }
 
-    /// <summary>
-    /// Brings each body's boxes to where it stands and notes what the search would make of it;
-    /// returns how many bodies it would look from (listed in <see cref="movingSlots"/>).
-    /// </summary>
-    private int Place()
+    /// <summary>Sorts the slots into those the search looks from and those that can be met, and works out every box.</summary>
+    private void Settle()
     {
-        var moving = 0;
+        settled = true;
+        movingCount = 0;
+        fixedCount = 0;
         for (var s = 0; s < slotCount; s++)
         {
             var b = bodies[s];
-            if (!b.Enabled)
+            if (owners[s] is not null && b.BodyType != BodyType.Static)
             {
-                slotFlags[s] = 0;
-                continue;
+                movingSlots[movingCount++] = s;
             }
-
-            var type = b.BodyType;
-            var rb = owners[s];
-            var flags = Live;
-            if (rb is not null && type != BodyType.Static)
+            else if (b.Enabled)
             {
-                flags |= Moving;
-                slotVelocity[s] = rb.ForeseenVelocity;
-                slotTurning[s] = rb.ForeseenAngularVelocity;
-                movingSlots[moving++] = s;
-            }
-
-            // The search cuts a step for a pair only where one side is a bullet or not dynamic.
-            var swept = type != BodyType.Dynamic || b.IsBullet;
-            slotSwept[s] = swept;
-            if (swept)
-            {
-                flags |= Swept;
-            }
-
-            slotFlags[s] = flags;
-            b.GetTransform(out var xf);
-            var first = firstEntry[s];
-            var end = firstEntry[s + 1];
-            if (xf.q.R != slotTurn[s].R || xf.q.i != slotTurn[s].i)
-            {
-                // A new bearing: the shapes' boxes about the origin change.
-                slotTurn[s] = xf.q;
-                var turn = new Transform(AVector2.Zero, xf.q);
-                for (var i = first; i < end; i++)
-                {
-                    fixtures[i].Shape.ComputeAABB(out localBoxes[i], ref turn, children[i]);
-                }
-            }
-            else if (xf.p == slotAt[s])
-            {
-                continue;
-            }
-
-            slotAt[s] = xf.p;
-            for (var i = first; i < end; i++)
-            {
-                ref var box = ref boxes[i];
-                box.LowerBound = localBoxes[i].LowerBound + xf.p;
-                box.UpperBound = localBoxes[i].UpperBound + xf.p;
-                if (i == first)
-                {
-                    slotBox[s] = box;
-                }
-                else
-                {
-                    slotBox[s].Combine(ref box);
-                }
+                fixedSlots[fixedCount++] = s;
+                Place(s, b);
             }
         }
+    }
 
-        return moving;
+    /// <summary>Brings the moving bodies' boxes to where they stand and notes their speeds and kinds.</summary>
+    private void PlaceMoving()
+    {
+        for (var k = 0; k < movingCount; k++)
+        {
+            var s = movingSlots[k];
+            var b = bodies[s];
+            var live = b.Enabled;
+            movingLive[k] = live;
+            if (!live)
+            {
+                continue;
+            }
+
+            var rb = owners[s]!;
+            movingVelocity[k] = rb.ForeseenVelocity;
+            movingTurning[k] = rb.ForeseenAngularVelocity;
+
+            // The search cuts a step for a pair only where one side is a bullet or not dynamic.
+            movingSwept[k] = b.IsBullet || b.BodyType != BodyType.Dynamic;
+            Place(s, b);
+        }
+    }
+
+    /// <summary>Brings one body's boxes to where it stands.</summary>
+    private void Place(int s, Body b)
+    {
+        b.GetTransform(out var xf);
+        var first = firstEntry[s];
+        var end = firstEntry[s + 1];
+        if (xf.q.R != slotTurn[s].R || xf.q.i != slotTurn[s].i)
+        {
+            // A new bearing: the shapes' boxes about the origin change.
+            slotTurn[s] = xf.q;
+            var turn = new Transform(AVector2.Zero, xf.q);
+            for (var i = first; i < end; i++)
+            {
+                fixtures[i].Shape.ComputeAABB(out localBoxes[i], ref turn, children[i]);
+            }
+        }
+        else if (xf.p.X == slotAt[s].X && xf.p.Y == slotAt[s].Y)
+        {
+            return;
+        }
+
+        slotAt[s] = xf.p;
+        var px = xf.p.X;
+        var py = xf.p.Y;
+        ref var all = ref slotBox[s];
+        for (var i = first; i < end; i++)
+        {
+            ref var local = ref localBoxes[i];
+            ref var box = ref boxes[i];
+            box.LowerBound.X = local.LowerBound.X + px;
+            box.LowerBound.Y = local.LowerBound.Y + py;
+            box.UpperBound.X = local.UpperBound.X + px;
+            box.UpperBound.Y = local.UpperBound.Y + py;
+            if (i == first)
+            {
+                all = box;
+            }
+            else
+            {
+                all.LowerBound.X = MathF.Min(all.LowerBound.X, box.LowerBound.X);
+                all.LowerBound.Y = MathF.Min(all.LowerBound.Y, box.LowerBound.Y);
+                all.UpperBound.X = MathF.Max(all.UpperBound.X, box.UpperBound.X);
+                all.UpperBound.Y = MathF.Max(all.UpperBound.Y, box.UpperBound.Y);
+            }
+        }
     }
 
     private void Rebuild()
     {
         dirty = false;
+        settled = false;
         var list = world.BodyList;
         thinShape = false;
         slotCount = 0;
@@ -460,11 +526,12 @@ internal sealed class ImpactScreen
         Array.Resize(ref slotTurn, size);
         Array.Resize(ref slotAt, size);
         Array.Resize(ref slotBox, size);
-        Array.Resize(ref slotFlags, size);
-        Array.Resize(ref slotSwept, size);
-        Array.Resize(ref slotVelocity, size);
-        Array.Resize(ref slotTurning, size);
         Array.Resize(ref movingSlots, size);
+        Array.Resize(ref fixedSlots, size);
+        Array.Resize(ref movingLive, size);
+        Array.Resize(ref movingSwept, size);
+        Array.Resize(ref movingVelocity, size);
+        Array.Resize(ref movingTurning, size);
     }
 
     private void EnsureEntries(int count)

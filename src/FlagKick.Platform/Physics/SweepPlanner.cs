@@ -75,6 +75,15 @@ internal sealed class SweepPlanner
     /// <summary>The layers' filters changed (see <see cref="ImpactScreen.FiltersChanged"/>).</summary>
     public void FiltersChanged() => screen.FiltersChanged();
 
+    /// <summary>Whether the screen may let steps and bodies off the search (off only to compare the two, in tests).</summary>
+    public bool Screening { get; set; } = true;
+
+    /// <summary>Plans the screen let off whole.</summary>
+    public long LetOff { get; private set; }
+
+    /// <summary>The engine placed, switched or retyped a body (see <see cref="ImpactScreen.Unsettle"/>).</summary>
+    public void Unsettle() => screen.Unsettle();
+
     /// <summary>Aether has run a step or a part of one.</summary>
     public void Stepped() => screen.Stepped();
 
@@ -95,15 +104,16 @@ internal sealed class SweepPlanner
         }
 
         // Most steps: nothing can come near enough for the search below to find an impact.
-        if (!screen.MayMeet(dt))
+        if (!screen.MayMeet(dt) && Screening)
         {
+            LetOff++;
             return earliest;
         }
 
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             var b = rigidbodies[i].Body;
-            if (b is not null && b.Enabled && b.BodyType != BodyType.Static && screen.MayMeet(b))
+            if (b is not null && b.Enabled && b.BodyType != BodyType.Static && MayMeet(b))
             {
                 PlanContacts(b, dt);
                 PlanPath(b, rigidbodies[i].ForeseenVelocity, dt);
@@ -112,6 +122,10 @@ internal sealed class SweepPlanner
 
         return earliest;
     }
+
+    private bool MayMeet(Body b) => !Screening || screen.MayMeet(b);
+
+    private bool MayMeet(Body a, Body b) => !Screening || screen.MayMeet(a, b);
 
     private static AVector2 Foreseen(Body b) => b.Tag is Rigidbody2D rb ? rb.ForeseenVelocity : default;
 
@@ -254,7 +268,7 @@ internal sealed class SweepPlanner
                 continue;
             }
 
-            if (!Sweepable(b, other))
+            if (!Sweepable(b, other) || !MayMeet(b, other))
             {
                 continue;
             }
@@ -350,7 +364,8 @@ internal sealed class SweepPlanner
     {
         var b = searchBody;
         var other = found.Body;
-        if (ReferenceEquals(other, b) || !Sweepable(b, other) || HasContact(b, found) || !CollidesWithBody(b, found))
+        if (ReferenceEquals(other, b) || !Sweepable(b, other) || !MayMeet(b, other) || HasContact(b, found) ||
+            !CollidesWithBody(b, found))
         {
             return true;
         }
