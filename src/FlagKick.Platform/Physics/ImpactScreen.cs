@@ -47,32 +47,18 @@ internal sealed class ImpactScreen
     private readonly World world;
 
     // One slot per body in the world, one entry per child of each fixture; rebuilt whenever a body
-    // or fixture joins or leaves the world.
-    private Body[] bodies = new Body[32];
-    private Rigidbody2D?[] owners = new Rigidbody2D?[32];
-    private int[] firstEntry = new int[33];
-    private Complex[] slotTurn = new Complex[32];
-    private AVector2[] slotAt = new AVector2[32];
-    private AABB[] slotBox = new AABB[32];
+    // or fixture joins or leaves the world. Structs side by side, so a look touches few cache lines.
+    private Slot[] slots = new Slot[32];
     private int slotCount;
+    private Entry[] entries = new Entry[64];
 
-    // The slots the search looks from (rigid bodies that are not static), and the others that can
-    // be met (switched on); with the first ones' state in this look.
-    private int[] movingSlots = new int[32];
+    // The slots the search looks from (rigid bodies that are not static), and the boxes of the
+    // others that can be met (switched on), with their slots.
+    private Mover[] movers = new Mover[32];
     private int movingCount;
+    private AABB[] fixedBoxes = new AABB[32];
     private int[] fixedSlots = new int[32];
     private int fixedCount;
-    private bool[] movingLive = new bool[32];
-    private bool[] movingSwept = new bool[32];
-    private AVector2[] movingVelocity = new AVector2[32];
-    private float[] movingTurning = new float[32];
-
-    private Fixture[] fixtures = new Fixture[64];
-    private int[] children = new int[64];
-
-    // Each entry's box relative to its body's origin at the slot's cached bearing, and in the world.
-    private AABB[] localBoxes = new AABB[64];
-    private AABB[] boxes = new AABB[64];
 
     // The bodies with a pair not let off in the last look; a negative count stands for all of them.
     private readonly Body[] nearBodies = new Body[8];
@@ -142,41 +128,51 @@ internal sealed class ImpactScreen
         var reachSq = reach * reach * 0.999f;
         for (var k = 0; k < movingCount; k++)
         {
-            if (!movingLive[k])
+            ref var mover = ref movers[k];
+            if (!mover.Live)
             {
                 continue;
             }
 
-            var m = movingSlots[k];
-            var vx = movingVelocity[k].X;
-            var vy = movingVelocity[k].Y;
-            var growM = movingTurning[k] == 0f ? 0f : Growth(m, movingTurning[k], dt);
+            var m = mover.Slot;
+            var vx = mover.VelocityX;
+            var vy = mover.VelocityY;
+            var growM = mover.Turning == 0f ? 0f : Growth(m, mover.Turning, dt);
             if ((vx * vx) + (vy * vy) > reachSq)
             {
+                var mx = vx * dt;
+                var my = vy * dt;
                 for (var j = 0; j < fixedCount; j++)
                 {
-                    Look(m, fixedSlots[j], vx * dt, vy * dt, growM, moving: false);
+                    if (!Apart(ref slots[m].Box, ref fixedBoxes[j], mx, my, growM))
+                    {
+                        Look(m, fixedSlots[j], mx, my, growM, moving: false);
+                    }
                 }
             }
 
             // A pair of two moving bodies is looked at once; two dynamic bodies only where one is a bullet.
             for (var k2 = k + 1; k2 < movingCount; k2++)
             {
-                if (!movingLive[k2] || !(movingSwept[k] || movingSwept[k2]))
+                ref var other = ref movers[k2];
+                if (!other.Live || !(mover.Swept || other.Swept))
                 {
                     continue;
                 }
 
-                var rx = vx - movingVelocity[k2].X;
-                var ry = vy - movingVelocity[k2].Y;
+                var rx = vx - other.VelocityX;
+                var ry = vy - other.VelocityY;
                 if ((rx * rx) + (ry * ry) <= reachSq)
                 {
                     continue;
                 }
 
-                var o = movingSlots[k2];
-                var grow = growM + (movingTurning[k2] == 0f ? 0f : Growth(o, movingTurning[k2], dt));
-                Look(m, o, rx * dt, ry * dt, grow, moving: true);
+                var o = other.Slot;
+                var grow = growM + (other.Turning == 0f ? 0f : Growth(o, other.Turning, dt));
+                if (!Apart(ref slots[m].Box, ref slots[o].Box, rx * dt, ry * dt, grow))
+                {
+                    Look(m, o, rx * dt, ry * dt, grow, moving: true);
+                }
             }
         }
 
@@ -239,10 +235,10 @@ internal sealed class ImpactScreen
         return false;
     }
 
-    /// <summary>One pair of bodies, the first moving by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second.</summary>
+    /// <summary>One pair of bodies whose boxes may meet, the first moving by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second.</summary>
     private void Look(int m, int o, float mx, float my, float grow, bool moving)
     {
-        if (Apart(ref slotBox[m], ref slotBox[o], mx, my, grow) || !AnyPairNear(m, o, mx, my, grow))
+        if (!AnyPairNear(m, o, mx, my, grow))
         {
             return;
         }
@@ -257,14 +253,14 @@ internal sealed class ImpactScreen
             }
             else
             {
-                nearPairs[pairCount++] = (bodies[m], bodies[o]);
+                nearPairs[pairCount++] = (slots[m].Body, slots[o].Body);
             }
         }
 
-        MarkNear(bodies[m]);
+        MarkNear(slots[m].Body);
         if (moving)
         {
-            MarkNear(bodies[o]);
+            MarkNear(slots[o].Body);
         }
     }
 
@@ -296,23 +292,23 @@ internal sealed class ImpactScreen
     /// <summary>True when some pair of the two bodies' shapes the search would look at can come near within the move.</summary>
     private bool AnyPairNear(int m, int o, float mx, float my, float grow)
     {
-        for (var i = firstEntry[m]; i < firstEntry[m + 1]; i++)
+        for (var i = slots[m].First; i < slots[m].End; i++)
         {
-            var fm = fixtures[i];
+            var fm = entries[i].Fixture;
             if (fm.IsSensor)
             {
                 continue;
             }
 
-            for (var j = firstEntry[o]; j < firstEntry[o + 1]; j++)
+            for (var j = slots[o].First; j < slots[o].End; j++)
             {
-                var fo = fixtures[j];
+                var fo = entries[j].Fixture;
                 if (fo.IsSensor || !Collide(fm, fo))
                 {
                     continue;
                 }
 
-                if (!Apart(ref boxes[i], ref boxes[j], mx, my, grow))
+                if (!Apart(ref entries[i].Box, ref entries[j].Box, mx, my, grow))
                 {
                     return true;
                 }
@@ -351,18 +347,18 @@ internal sealed class ImpactScreen
     /// <summary>How far any point of a turning body's shapes (other than circles on its centre of mass) can swing within the step.</summary>
     private float Growth(int slot, float turning, float dt)
     {
-        var b = bodies[slot];
+        var b = slots[slot].Body;
         var c = b.WorldCenter;
         var reach = 0f;
-        for (var i = firstEntry[slot]; i < firstEntry[slot + 1]; i++)
+        for (var i = slots[slot].First; i < slots[slot].End; i++)
         {
-            var shape = fixtures[i].Shape;
+            var shape = entries[i].Fixture.Shape;
             if (shape is CircleShape circle && circle.Position == b.LocalCenter)
             {
                 continue;
             }
 
-            ref var box = ref boxes[i];
+            ref var box = ref entries[i].Box;
             var dx = MathF.Max(MathF.Abs(box.LowerBound.X - c.X), MathF.Abs(box.UpperBound.X - c.X));
             var dy = MathF.Max(MathF.Abs(box.LowerBound.Y - c.Y), MathF.Abs(box.UpperBound.Y - c.Y));
             reach = MathF.Max(reach, MathF.Sqrt((dx * dx) + (dy * dy)));
@@ -380,15 +376,16 @@ internal sealed class ImpactScreen
         fixedCount = 0;
         for (var s = 0; s < slotCount; s++)
         {
-            var b = bodies[s];
-            if (owners[s] is not null && b.BodyType != BodyType.Static)
+            ref var slot = ref slots[s];
+            if (slot.Owner is not null && slot.Body.BodyType != BodyType.Static)
             {
-                movingSlots[movingCount++] = s;
+                movers[movingCount++].Slot = s;
             }
-            else if (b.Enabled)
+            else if (slot.Body.Enabled)
             {
+                Place(s);
+                fixedBoxes[fixedCount] = slot.Box;
                 fixedSlots[fixedCount++] = s;
-                Place(s, b);
             }
         }
     }
@@ -398,68 +395,72 @@ internal sealed class ImpactScreen
     {
         for (var k = 0; k < movingCount; k++)
         {
-            var s = movingSlots[k];
-            var b = bodies[s];
+            ref var mover = ref movers[k];
+            var s = mover.Slot;
+            var b = slots[s].Body;
             var live = b.Enabled;
-            movingLive[k] = live;
+            mover.Live = live;
             if (!live)
             {
                 continue;
             }
 
-            var rb = owners[s]!;
-            movingVelocity[k] = rb.ForeseenVelocity;
-            movingTurning[k] = rb.ForeseenAngularVelocity;
+            var rb = slots[s].Owner!;
+            var v = rb.ForeseenVelocity;
+            mover.VelocityX = v.X;
+            mover.VelocityY = v.Y;
+            mover.Turning = rb.ForeseenAngularVelocity;
 
             // The search cuts a step for a pair only where one side is a bullet or not dynamic.
-            movingSwept[k] = b.IsBullet || b.BodyType != BodyType.Dynamic;
-            Place(s, b);
+            mover.Swept = b.IsBullet || b.BodyType != BodyType.Dynamic;
+            Place(s);
         }
     }
 
     /// <summary>Brings one body's boxes to where it stands.</summary>
-    private void Place(int s, Body b)
+    private void Place(int s)
     {
-        b.GetTransform(out var xf);
-        var first = firstEntry[s];
-        var end = firstEntry[s + 1];
-        if (xf.q.R != slotTurn[s].R || xf.q.i != slotTurn[s].i)
+        ref var slot = ref slots[s];
+        slot.Body.GetTransform(out var xf);
+        if (xf.q.R != slot.TurnR || xf.q.i != slot.TurnI)
         {
             // A new bearing: the shapes' boxes about the origin change.
-            slotTurn[s] = xf.q;
+            slot.TurnR = xf.q.R;
+            slot.TurnI = xf.q.i;
             var turn = new Transform(AVector2.Zero, xf.q);
-            for (var i = first; i < end; i++)
+            for (var i = slot.First; i < slot.End; i++)
             {
-                fixtures[i].Shape.ComputeAABB(out localBoxes[i], ref turn, children[i]);
+                ref var entry = ref entries[i];
+                entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
             }
         }
-        else if (xf.p.X == slotAt[s].X && xf.p.Y == slotAt[s].Y)
+        else if (xf.p.X == slot.AtX && xf.p.Y == slot.AtY)
         {
             return;
         }
 
-        slotAt[s] = xf.p;
         var px = xf.p.X;
         var py = xf.p.Y;
-        ref var all = ref slotBox[s];
-        for (var i = first; i < end; i++)
+        slot.AtX = px;
+        slot.AtY = py;
+        for (var i = slot.First; i < slot.End; i++)
         {
-            ref var local = ref localBoxes[i];
-            ref var box = ref boxes[i];
-            box.LowerBound.X = local.LowerBound.X + px;
-            box.LowerBound.Y = local.LowerBound.Y + py;
-            box.UpperBound.X = local.UpperBound.X + px;
-            box.UpperBound.Y = local.UpperBound.Y + py;
-            if (i == first)
+            ref var entry = ref entries[i];
+            ref var box = ref entry.Box;
+            box.LowerBound.X = entry.Local.LowerBound.X + px;
+            box.LowerBound.Y = entry.Local.LowerBound.Y + py;
+            box.UpperBound.X = entry.Local.UpperBound.X + px;
+            box.UpperBound.Y = entry.Local.UpperBound.Y + py;
+            if (i == slot.First)
             {
-                all = box;
+                slot.Box = box;
             }
             else
             {
-                all.LowerBound.X = MathF.Min(all.LowerBound.X, box.LowerBound.X);
-                all.LowerBound.Y = MathF.Min(all.LowerBound.Y, box.LowerBound.Y);
-                all.UpperBound.X = MathF.Max(all.UpperBound.X, box.UpperBound.X);
-                all.UpperBound.Y = MathF.Max(all.UpperBound.Y, box.UpperBound.Y);
+                slot.Box.LowerBound.X = MathF.Min(slot.Box.LowerBound.X, box.LowerBound.X);
+                slot.Box.LowerBound.Y = MathF.Min(slot.Box.LowerBound.Y, box.LowerBound.Y);
+                slot.Box.UpperBound.X = MathF.Max(slot.Box.UpperBound.X, box.UpperBound.X);
+                slot.Box.UpperBound.Y = MathF.Max(slot.Box.UpperBound.Y, box.UpperBound.Y);
             }
         }
     }
@@ -471,7 +472,7 @@ internal sealed class ImpactScreen
         var list = world.BodyList;
         thinShape = false;
         slotCount = 0;
-        var entries = 0;
+        var count = 0;
         for (var s = 0; s < list.Count; s++)
         {
             var b = list[s];
@@ -481,74 +482,77 @@ internal sealed class ImpactScreen
                 continue;
             }
 
-            var slot = slotCount++;
-            EnsureSlots(slotCount);
-            bodies[slot] = b;
-            owners[slot] = b.Tag as Rigidbody2D;
-            firstEntry[slot] = entries;
+            if (slotCount == slots.Length)
+            {
+                var size = slots.Length * 2;
+                Array.Resize(ref slots, size);
+                Array.Resize(ref movers, size);
+                Array.Resize(ref fixedBoxes, size);
+                Array.Resize(ref fixedSlots, size);
+            }
 
             // A bearing no body has: the boxes are worked out on the first look.
-            slotTurn[slot] = new Complex(float.NaN, float.NaN);
+            ref var slot = ref slots[slotCount++];
+            slot = new Slot { Body = b, Owner = b.Tag as Rigidbody2D, First = count, TurnR = float.NaN, TurnI = float.NaN };
             for (var i = 0; i < fl.Count; i++)
             {
                 var f = fl[i];
-                var count = f.Shape.ChildCount;
+                var children = f.Shape.ChildCount;
                 thinShape |= f.Shape.Radius < Settings.PolygonRadius;
-                EnsureEntries(entries + count);
-                for (var c = 0; c < count; c++)
+                if (count + children > entries.Length)
                 {
-                    fixtures[entries] = f;
-                    children[entries] = c;
-                    entries++;
+                    Array.Resize(ref entries, Math.Max(count + children, entries.Length * 2));
+                }
+
+                for (var c = 0; c < children; c++)
+                {
+                    entries[count++] = new Entry { Fixture = f, Child = c };
                 }
             }
 
-            firstEntry[slot + 1] = entries;
+            slot.End = count;
         }
 
         // Forget bodies that left, so the world can let them go.
-        Array.Clear(bodies, slotCount, bodies.Length - slotCount);
-        Array.Clear(owners, slotCount, owners.Length - slotCount);
-        Array.Clear(fixtures, entries, fixtures.Length - entries);
-    }
-
-    private void EnsureSlots(int count)
-    {
-        if (count <= bodies.Length)
-        {
-            return;
-        }
-
-        var size = bodies.Length * 2;
-        Array.Resize(ref bodies, size);
-        Array.Resize(ref owners, size);
-        Array.Resize(ref firstEntry, size + 1);
-        Array.Resize(ref slotTurn, size);
-        Array.Resize(ref slotAt, size);
-        Array.Resize(ref slotBox, size);
-        Array.Resize(ref movingSlots, size);
-        Array.Resize(ref fixedSlots, size);
-        Array.Resize(ref movingLive, size);
-        Array.Resize(ref movingSwept, size);
-        Array.Resize(ref movingVelocity, size);
-        Array.Resize(ref movingTurning, size);
-    }
-
-    private void EnsureEntries(int count)
-    {
-        if (count <= fixtures.Length)
-        {
-            return;
-        }
-
-        var size = Math.Max(count, fixtures.Length * 2);
-        Array.Resize(ref fixtures, size);
-        Array.Resize(ref children, size);
-        Array.Resize(ref localBoxes, size);
-        Array.Resize(ref boxes, size);
+        Array.Clear(slots, slotCount, slots.Length - slotCount);
+        Array.Clear(entries, count, entries.Length - count);
     }
 
     private void OnBodyChanged(World sender, Body body) => dirty = true;
 
     private void OnFixtureChanged(World sender, Body body, Fixture fixture) => dirty = true;
+
+    /// <summary>One body: its boxes' bearing and place when last worked out, the box round all its shapes, its entries.</summary>
+    private struct Slot
+    {
+        public Body Body;
+        public Rigidbody2D? Owner;
+        public AABB Box;
+        public float TurnR;
+        public float TurnI;
+        public float AtX;
+        public float AtY;
+        public int First;
+        public int End;
+    }
+
+    /// <summary>One child of a fixture: its box about its body's origin and in the world.</summary>
+    private struct Entry
+    {
+        public Fixture Fixture;
+        public int Child;
+        public AABB Local;
+        public AABB Box;
+    }
+
+    /// <summary>A body the search looks from, as this look found it.</summary>
+    private struct Mover
+    {
+        public int Slot;
+        public bool Live;
+        public bool Swept;
+        public float VelocityX;
+        public float VelocityY;
+        public float Turning;
+    }
 }

@@ -98,9 +98,7 @@ internal sealed class SweepPlanner
         earliest = 1f;
         for (var i = 0; i < rigidbodies.Count; i++)
         {
-            var rb = rigidbodies[i];
-            rb.Foresee(dt);
-            fastest = MathF.Max(fastest, rb.ForeseenVelocity.Length());
+            rigidbodies[i].Foresee(dt);
         }
 
         // Most steps: nothing can come near enough for the search below to find an impact.
@@ -108,6 +106,11 @@ internal sealed class SweepPlanner
         {
             LetOff++;
             return earliest;
+        }
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            fastest = MathF.Max(fastest, rigidbodies[i].ForeseenVelocity.Length());
         }
 
         for (var i = 0; i < rigidbodies.Count; i++)
