@@ -308,7 +308,8 @@ internal sealed class ImpactScreen
                     continue;
                 }
 
-                if (!Apart(ref entries[i].Box, ref entries[j].Box, mx, my, grow))
+                if (!Apart(ref entries[i].Box, ref entries[j].Box, mx, my, grow) &&
+                    (grow != 0f || !FaceApart(fm.Shape, slots[m].Body, fo.Shape, slots[o].Body, mx, my)))
                 {
                     return true;
                 }
@@ -342,6 +343,57 @@ internal sealed class ImpactScreen
                a.LowerBound.X - b.UpperBound.X + MathF.Min(mx, 0f) > limit ||
                b.LowerBound.Y - a.UpperBound.Y - MathF.Max(my, 0f) > limit ||
                a.LowerBound.Y - b.UpperBound.Y + MathF.Min(my, 0f) > limit;
+    }
+
+    /// <summary>
+    /// For a circle and a convex polygon neither of which turns within the step, the first moving
+    /// by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second: true when, along
+    /// one of the polygon's face normals, the circle's centre stays further from the face than the
+    /// solver's aim all through the move. A point is never nearer a convex outline than it is to
+    /// the line of any face it lies outside, so this holds the pair apart where the boxes cannot
+    /// (a ball beside a character's slanted torso, under a sloping crossbar).
+    /// </summary>
+    private static bool FaceApart(Shape a, Body bodyA, Shape b, Body bodyB, float mx, float my)
+    {
+        if (a is CircleShape circleA && b is PolygonShape polygonB)
+        {
+            return FaceApart(circleA, bodyA, polygonB, bodyB, mx, my);
+        }
+
+        return b is CircleShape circleB && a is PolygonShape polygonA && FaceApart(circleB, bodyB, polygonA, bodyA, -mx, -my);
+    }
+
+    private static bool FaceApart(CircleShape circle, Body circleBody, PolygonShape polygon, Body polygonBody, float mx, float my)
+    {
+        circleBody.GetTransform(out var xc);
+        polygonBody.GetTransform(out var xp);
+
+        // Into the polygon's frame, where it stands still.
+        var q = xp.q;
+        var wx = (xc.q.R * circle.Position.X) - (xc.q.i * circle.Position.Y) + xc.p.X - xp.p.X;
+        var wy = (xc.q.i * circle.Position.X) + (xc.q.R * circle.Position.Y) + xc.p.Y - xp.p.Y;
+        var px = (q.R * wx) + (q.i * wy);
+        var py = (q.R * wy) - (q.i * wx);
+        var dx = (q.R * mx) + (q.i * my);
+        var dy = (q.R * my) - (q.i * mx);
+
+        // The solver's aim between the centre and the outline without its skin, with the screen's reserve.
+        var reach = circle.Radius + polygon.Radius - DeepestLetOff;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var n = normals[i];
+            var v = vertices[i];
+            var towards = (n.X * dx) + (n.Y * dy);
+            var gap = (n.X * (px - v.X)) + (n.Y * (py - v.Y)) + MathF.Min(towards, 0f);
+            if (gap > reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>How far any point of a turning body's shapes (other than circles on its centre of mass) can swing within the step.</summary>
