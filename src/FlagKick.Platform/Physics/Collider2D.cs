@@ -426,6 +426,7 @@ public abstract class Collider2D : Component, IPhysicsMember
     {
         var p = Transform.Position.ToAether();
         b.SetTransform(ref p, AetherConvert.ToRadians(Transform.Rotation));
+        world?.BodyPlaced();
     }
 
     private void OnTransformMoved(Transform t)

@@ -240,6 +240,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Register(Rigidbody2D body) => rigidbodies.Add(body);
 
+    /// <summary>The engine placed a body by code, switched it on or off, or changed its type.</summary>
+    internal void BodyPlaced() => sweeps.Unsettle();
+
     internal void Unregister(Rigidbody2D body) => rigidbodies.Remove(body);
 
     /// <summary>Queues a member whose change could not be applied while the world was locked.</summary>
@@ -330,10 +333,21 @@ public sealed class PhysicsWorld : IDisposable
     {
         parts[partCount++] = dt;
         World.Step(dt, ref iterations);
+        sweeps.Stepped();
     }
 
     /// <summary>How many parts the last step ran in (1 unless an impact cut it).</summary>
     internal int LastStepPartCount => partCount;
+
+    /// <summary>Whether a cheap screen may spare steps the impact search (see <see cref="ImpactScreen"/>); off only to compare, in tests.</summary>
+    internal bool ImpactScreening
+    {
+        get => sweeps.Screening;
+        set => sweeps.Screening = value;
+    }
+
+    /// <summary>Plans of a step (or of its rest) the screen spared the impact search.</summary>
+    internal long PlansLetOff => sweeps.LetOff;
 
     /// <summary>Steps cut at an impact so far.</summary>
     internal long SplitStepCount { get; private set; }
@@ -456,6 +470,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void Refilter()
     {
+        sweeps.FiltersChanged();
         var bodies = World.BodyList;
         for (var i = 0; i < bodies.Count; i++)
         {

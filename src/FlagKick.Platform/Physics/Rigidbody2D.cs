@@ -531,6 +531,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         if (b.BodyType != type)
         {
             b.BodyType = type;
+            world?.BodyPlaced();
         }
 
         b.IsBullet = isBullet;
@@ -543,6 +544,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         if (b.Enabled != enabled)
         {
             b.Enabled = enabled;
+            world?.BodyPlaced();
             if (enabled)
             {
                 // Aether would only pair a body switched back on with what it overlaps at the end
@@ -604,6 +606,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     {
         var p = Transform.Position.ToAether();
         b.SetTransform(ref p, AetherConvert.ToRadians(Transform.Rotation));
+        world?.BodyPlaced();
 
         // A body left asleep where it was put would hang in the air.
         if (b.BodyType != ABodyType.Static)

@@ -39,6 +39,7 @@ internal sealed class SweepPlanner
 
     private readonly World world;
     private readonly QueryReportFixtureDelegate onFound;
+    private readonly ImpactScreen screen;
 
     // One input for every time-of-impact query: a class in Aether, so it is made once (Aether
     // takes it by reference, so the field cannot be read-only).
@@ -68,7 +69,23 @@ internal sealed class SweepPlanner
     {
         this.world = world;
         onFound = OnFound;
+        screen = new ImpactScreen(world, InContact + VisibleDepth);
     }
+
+    /// <summary>The layers' filters changed (see <see cref="ImpactScreen.FiltersChanged"/>).</summary>
+    public void FiltersChanged() => screen.FiltersChanged();
+
+    /// <summary>Whether the screen may let steps and bodies off the search (off only to compare the two, in tests).</summary>
+    public bool Screening { get; set; } = true;
+
+    /// <summary>Plans the screen let off whole.</summary>
+    public long LetOff { get; private set; }
+
+    /// <summary>The engine placed, switched or retyped a body (see <see cref="ImpactScreen.Unsettle"/>).</summary>
+    public void Unsettle() => screen.Unsettle();
+
+    /// <summary>Aether has run a step or a part of one.</summary>
+    public void Stepped() => screen.Stepped();
 
     /// <summary>
     /// The fraction of the coming step of <paramref name="dt"/> seconds at which its earliest
@@ -81,15 +98,25 @@ internal sealed class SweepPlanner
         earliest = 1f;
         for (var i = 0; i < rigidbodies.Count; i++)
         {
-            var rb = rigidbodies[i];
-            rb.Foresee(dt);
-            fastest = MathF.Max(fastest, rb.ForeseenVelocity.Length());
+            rigidbodies[i].Foresee(dt);
+        }
+
+        // Most steps: nothing can come near enough for the search below to find an impact.
+        if (!screen.MayMeet(dt) && Screening)
+        {
+            LetOff++;
+            return earliest;
+        }
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            fastest = MathF.Max(fastest, rigidbodies[i].ForeseenVelocity.Length());
         }
 
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             var b = rigidbodies[i].Body;
-            if (b is not null && b.Enabled && b.BodyType != BodyType.Static)
+            if (b is not null && b.Enabled && b.BodyType != BodyType.Static && MayMeet(b))
             {
                 PlanContacts(b, dt);
                 PlanPath(b, rigidbodies[i].ForeseenVelocity, dt);
@@ -98,6 +125,10 @@ internal sealed class SweepPlanner
 
         return earliest;
     }
+
+    private bool MayMeet(Body b) => !Screening || screen.MayMeet(b);
+
+    private bool MayMeet(Body a, Body b) => !Screening || screen.MayMeet(a, b);
 
     private static AVector2 Foreseen(Body b) => b.Tag is Rigidbody2D rb ? rb.ForeseenVelocity : default;
 
@@ -240,7 +271,7 @@ internal sealed class SweepPlanner
                 continue;
             }
 
-            if (!Sweepable(b, other))
+            if (!Sweepable(b, other) || !MayMeet(b, other))
             {
                 continue;
             }
@@ -336,7 +367,8 @@ internal sealed class SweepPlanner
     {
         var b = searchBody;
         var other = found.Body;
-        if (ReferenceEquals(other, b) || !Sweepable(b, other) || HasContact(b, found) || !CollidesWithBody(b, found))
+        if (ReferenceEquals(other, b) || !Sweepable(b, other) || !MayMeet(b, other) || HasContact(b, found) ||
+            !CollidesWithBody(b, found))
         {
             return true;
         }

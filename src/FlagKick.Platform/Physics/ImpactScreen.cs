@@ -1,0 +1,610 @@
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace FlagKick.Platform.Physics;
+
+/// <summary>
+/// A cheap first look before the impact search of a step: proves, for most steps, that no pair of
+/// shapes can come near enough within the step for the search to find an impact, so it need not
+/// run at all, and otherwise which bodies it need look from. Most of a match's steps have the
+/// bodies far apart, resting, rolling or running on flat ground; the search walks Aether's contact
+/// lists and broad phase to learn that, this looks at a flat table of the world's few shapes' boxes.
+/// <para>
+/// The search keeps an impact only where a pair's cores (a circle's centre, a polygon's outline
+/// without its skin) come within the separation Aether's solver aims at (their radii less three
+/// slops, give or take a quarter slop). Boxes hold the skinned shapes, so where, on some axis,
+/// two boxes stay apart, or overlap by less than about 1.4 cm, all through the step's relative
+/// move, the cores never get that near and the pair is let off. A pair the search never looks at
+/// (both sides dynamic and neither a bullet, a sensor, a pair the layers keep apart) is let off
+/// too, as is one whose speeds cannot carry it the search's shortest travel. Anything else, and
+/// any step right after the layers' filters changed (Aether drops the pairs they now keep apart
+/// only in its next step), goes to the search.
+/// </para>
+/// <para>
+/// The boxes of bodies that do not move (static ones, and lone colliders' bodies) are worked out
+/// once and kept until the engine moves, switches or retypes a body (<see cref="Unsettle"/>) or a
+/// body or fixture joins or leaves the world.
+/// </para>
+/// </summary>
+internal sealed class ImpactScreen
+{
+    /// <summary>Aether's linear slop.</summary>
+    private const float Slop = 0.005f;
+
+    /// <summary>
+    /// Skinned boxes whose cores must stay further apart than the solver's aim (radii − 3 slops +
+    /// ¼ slop) may overlap by up to 2¾ slops; a tenth of a millimetre is kept back for rounding.
+    /// </summary>
+    private const float DeepestLetOff = (3f * Slop) - (0.25f * Slop) - 1e-4f;
+
+    /// <summary>The search lets a pair go when it travels no further than this relative to the other within the step.</summary>
+    private readonly float shortestTravel;
+
+    private readonly World world;
+
+    // One slot per body in the world, one entry per child of each fixture; rebuilt whenever a body
+    // or fixture joins or leaves the world. Structs side by side, so a look touches few cache lines.
+    private Slot[] slots = new Slot[32];
+    private int slotCount;
+    private Entry[] entries = new Entry[64];
+
+    // The slots the search looks from (rigid bodies that are not static), and the boxes of the
+    // others that can be met (switched on), with their slots.
+    private Mover[] movers = new Mover[32];
+    private int movingCount;
+    private AABB[] fixedBoxes = new AABB[32];
+    private int[] fixedSlots = new int[32];
+    private int fixedCount;
+
+    // The bodies with a pair not let off in the last look; a negative count stands for all of them.
+    private readonly Body[] nearBodies = new Body[8];
+    private int nearCount;
+    private readonly (Body A, Body B)[] nearPairs = new (Body, Body)[16];
+    private int pairCount;
+    private bool anyNear;
+
+    private bool dirty = true;
+    private bool settled;
+    private bool filtersChanged;
+
+    // A shape thinner than a polygon's skin: the let-off above would not hold for its pairs.
+    private bool thinShape;
+
+    public ImpactScreen(World world, float shortestTravel)
+    {
+        this.world = world;
+        this.shortestTravel = shortestTravel;
+        world.BodyAdded += OnBodyChanged;
+        world.BodyRemoved += OnBodyChanged;
+        world.FixtureAdded += OnFixtureChanged;
+        world.FixtureRemoved += OnFixtureChanged;
+    }
+
+    /// <summary>The layers' filters changed: until Aether's next step, pairs they now keep apart may still be in contact.</summary>
+    public void FiltersChanged() => filtersChanged = true;
+
+    /// <summary>Aether has stepped: its contacts agree with the filters again.</summary>
+    public void Stepped() => filtersChanged = false;
+
+    /// <summary>The engine placed, switched or retyped a body: every body's box is looked at again.</summary>
+    public void Unsettle() => settled = false;
+
+    /// <summary>
+    /// False when no pair can meet within the coming step of <paramref name="dt"/> seconds at the
+    /// bodies' foreseen speeds (set just before), so the impact search would find nothing. When
+    /// true, <see cref="MayMeet(Body)"/> tells which bodies the search needs to look from.
+    /// </summary>
+    public bool MayMeet(float dt)
+    {
+        anyNear = true;
+        nearCount = -1;
+        pairCount = -1;
+        if (dirty)
+        {
+            Rebuild();
+        }
+
+        if (filtersChanged || thinShape)
+        {
+            return true;
+        }
+
+        anyNear = false;
+        nearCount = 0;
+        pairCount = 0;
+        if (!settled)
+        {
+            Settle();
+        }
+
+        PlaceMoving();
+
+        // A little short of the search's own limit, so rounding never lets off a pair it would solve.
+        var reach = shortestTravel / dt;
+        var reachSq = reach * reach * 0.999f;
+        for (var k = 0; k < movingCount; k++)
+        {
+            ref var mover = ref movers[k];
+            if (!mover.Live)
+            {
+                continue;
+            }
+
+            var m = mover.Slot;
+            var vx = mover.VelocityX;
+            var vy = mover.VelocityY;
+            var growM = mover.Turning == 0f ? 0f : Growth(m, mover.Turning, dt);
+            if ((vx * vx) + (vy * vy) > reachSq)
+            {
+                var mx = vx * dt;
+                var my = vy * dt;
+                for (var j = 0; j < fixedCount; j++)
+                {
+                    if (!Apart(ref slots[m].Box, ref fixedBoxes[j], mx, my, growM))
+                    {
+                        Look(m, fixedSlots[j], mx, my, growM, moving: false);
+                    }
+                }
+            }
+
+            // A pair of two moving bodies is looked at once; two dynamic bodies only where one is a bullet.
+            for (var k2 = k + 1; k2 < movingCount; k2++)
+            {
+                ref var other = ref movers[k2];
+                if (!other.Live || !(mover.Swept || other.Swept))
+                {
+                    continue;
+                }
+
+                var rx = vx - other.VelocityX;
+                var ry = vy - other.VelocityY;
+                if ((rx * rx) + (ry * ry) <= reachSq)
+                {
+                    continue;
+                }
+
+                var o = other.Slot;
+                var grow = growM + (other.Turning == 0f ? 0f : Growth(o, other.Turning, dt));
+                if (!Apart(ref slots[m].Box, ref slots[o].Box, rx * dt, ry * dt, grow))
+                {
+                    Look(m, o, rx * dt, ry * dt, grow, moving: true);
+                }
+            }
+        }
+
+        return anyNear;
+    }
+
+    /// <summary>
+    /// After <see cref="MayMeet(float)"/>: false when every pair the body makes was let off, so
+    /// the search's look from it would find nothing.
+    /// </summary>
+    public bool MayMeet(Body body)
+    {
+        if (!anyNear)
+        {
+            return false;
+        }
+
+        // Every body may meet something when the screen could not look at all.
+        if (nearCount < 0)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < nearCount; i++)
+        {
+            if (ReferenceEquals(nearBodies[i], body))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// After <see cref="MayMeet(float)"/>: false when the screen let off every pair of shapes the
+    /// two bodies make, so the search's look at them would find nothing.
+    /// </summary>
+    public bool MayMeet(Body a, Body b)
+    {
+        if (!anyNear)
+        {
+            return false;
+        }
+
+        if (pairCount < 0)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < pairCount; i++)
+        {
+            var p = nearPairs[i];
+            if ((ReferenceEquals(p.A, a) && ReferenceEquals(p.B, b)) || (ReferenceEquals(p.A, b) && ReferenceEquals(p.B, a)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>One pair of bodies whose boxes may meet, the first moving by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second.</summary>
+    private void Look(int m, int o, float mx, float my, float grow, bool moving)
+    {
+        if (!AnyPairNear(m, o, mx, my, grow))
+        {
+            return;
+        }
+
+        // Both sides: the search may meet this pair from either body.
+        anyNear = true;
+        if (pairCount >= 0)
+        {
+            if (pairCount == nearPairs.Length)
+            {
+                pairCount = -1;
+            }
+            else
+            {
+                nearPairs[pairCount++] = (slots[m].Body, slots[o].Body);
+            }
+        }
+
+        MarkNear(slots[m].Body);
+        if (moving)
+        {
+            MarkNear(slots[o].Body);
+        }
+    }
+
+    private void MarkNear(Body b)
+    {
+        if (nearCount < 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < nearCount; i++)
+        {
+            if (ReferenceEquals(nearBodies[i], b))
+            {
+                return;
+            }
+        }
+
+        if (nearCount == nearBodies.Length)
+        {
+            // More bodies near something than the table holds: let the search look from all of them.
+            nearCount = -1;
+            return;
+        }
+
+        nearBodies[nearCount++] = b;
+    }
+
+    /// <summary>True when some pair of the two bodies' shapes the search would look at can come near within the move.</summary>
+    private bool AnyPairNear(int m, int o, float mx, float my, float grow)
+    {
+        for (var i = slots[m].First; i < slots[m].End; i++)
+        {
+            var fm = entries[i].Fixture;
+            if (fm.IsSensor)
+            {
+                continue;
+            }
+
+            for (var j = slots[o].First; j < slots[o].End; j++)
+            {
+                var fo = entries[j].Fixture;
+                if (fo.IsSensor || !Collide(fm, fo))
+                {
+                    continue;
+                }
+
+                if (!Apart(ref entries[i].Box, ref entries[j].Box, mx, my, grow) &&
+                    (grow != 0f || !FaceApart(fm.Shape, slots[m].Body, fo.Shape, slots[o].Body, mx, my)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Aether's own pair filter (a group first, then the categories both ways).</summary>
+    private static bool Collide(Fixture a, Fixture b)
+    {
+        if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup)
+        {
+            return a.CollisionGroup > 0;
+        }
+
+        return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
+    }
+
+    /// <summary>
+    /// True when, on one axis, the first box moved by any part of the move (each grown by
+    /// <paramref name="grow"/> for turning) stays apart from the second, or overlaps it by no more
+    /// than <see cref="DeepestLetOff"/>.
+    /// </summary>
+    private static bool Apart(ref AABB a, ref AABB b, float mx, float my, float grow)
+    {
+        // The gap on an axis shrinks by at most what the move carries towards the other side.
+        var limit = grow - DeepestLetOff;
+        return b.LowerBound.X - a.UpperBound.X - MathF.Max(mx, 0f) > limit ||
+               a.LowerBound.X - b.UpperBound.X + MathF.Min(mx, 0f) > limit ||
+               b.LowerBound.Y - a.UpperBound.Y - MathF.Max(my, 0f) > limit ||
+               a.LowerBound.Y - b.UpperBound.Y + MathF.Min(my, 0f) > limit;
+    }
+
+    /// <summary>
+    /// For a circle and a convex polygon neither of which turns within the step, the first moving
+    /// by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second: true when, along
+    /// one of the polygon's face normals, the circle's centre stays further from the face than the
+    /// solver's aim all through the move. A point is never nearer a convex outline than it is to
+    /// the line of any face it lies outside, so this holds the pair apart where the boxes cannot
+    /// (a ball beside a character's slanted torso, under a sloping crossbar).
+    /// </summary>
+    private static bool FaceApart(Shape a, Body bodyA, Shape b, Body bodyB, float mx, float my)
+    {
+        if (a is CircleShape circleA && b is PolygonShape polygonB)
+        {
+            return FaceApart(circleA, bodyA, polygonB, bodyB, mx, my);
+        }
+
+        return b is CircleShape circleB && a is PolygonShape polygonA && FaceApart(circleB, bodyB, polygonA, bodyA, -mx, -my);
+    }
+
+    private static bool FaceApart(CircleShape circle, Body circleBody, PolygonShape polygon, Body polygonBody, float mx, float my)
+    {
+        circleBody.GetTransform(out var xc);
+        polygonBody.GetTransform(out var xp);
+
+        // Into the polygon's frame, where it stands still.
+        var q = xp.q;
+        var wx = (xc.q.R * circle.Position.X) - (xc.q.i * circle.Position.Y) + xc.p.X - xp.p.X;
+        var wy = (xc.q.i * circle.Position.X) + (xc.q.R * circle.Position.Y) + xc.p.Y - xp.p.Y;
+        var px = (q.R * wx) + (q.i * wy);
+        var py = (q.R * wy) - (q.i * wx);
+        var dx = (q.R * mx) + (q.i * my);
+        var dy = (q.R * my) - (q.i * mx);
+
+        // The solver's aim between the centre and the outline without its skin, with the screen's reserve.
+        var reach = circle.Radius + polygon.Radius - DeepestLetOff;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var n = normals[i];
+            var v = vertices[i];
+            var towards = (n.X * dx) + (n.Y * dy);
+            var gap = (n.X * (px - v.X)) + (n.Y * (py - v.Y)) + MathF.Min(towards, 0f);
+            if (gap > reach)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>How far any point of a turning body's shapes (other than circles on its centre of mass) can swing within the step.</summary>
+    private float Growth(int slot, float turning, float dt)
+    {
+        var b = slots[slot].Body;
+        var c = b.WorldCenter;
+        var reach = 0f;
+        for (var i = slots[slot].First; i < slots[slot].End; i++)
+        {
+            var shape = entries[i].Fixture.Shape;
+            if (shape is CircleShape circle && circle.Position == b.LocalCenter)
+            {
+                continue;
+            }
+
+            ref var box = ref entries[i].Box;
+            var dx = MathF.Max(MathF.Abs(box.LowerBound.X - c.X), MathF.Abs(box.UpperBound.X - c.X));
+            var dy = MathF.Max(MathF.Abs(box.LowerBound.Y - c.Y), MathF.Abs(box.UpperBound.Y - c.Y));
+            reach = MathF.Max(reach, MathF.Sqrt((dx * dx) + (dy * dy)));
+        }
+
+        // A point at distance r swings along an arc of r·angle: no further than that from where it was.
+        return reach * MathF.Abs(turning * dt);
+    }
+
+    /// <summary>Sorts the slots into those the search looks from and those that can be met, and works out every box.</summary>
+    private void Settle()
+    {
+        settled = true;
+        movingCount = 0;
+        fixedCount = 0;
+        for (var s = 0; s < slotCount; s++)
+        {
+            ref var slot = ref slots[s];
+            if (slot.Owner is not null && slot.Body.BodyType != BodyType.Static)
+            {
+                movers[movingCount++].Slot = s;
+            }
+            else if (slot.Body.Enabled)
+            {
+                Place(s);
+                fixedBoxes[fixedCount] = slot.Box;
+                fixedSlots[fixedCount++] = s;
+            }
+        }
+    }
+
+    /// <summary>Brings the moving bodies' boxes to where they stand and notes their speeds and kinds.</summary>
+    private void PlaceMoving()
+    {
+        for (var k = 0; k < movingCount; k++)
+        {
+            ref var mover = ref movers[k];
+            var s = mover.Slot;
+            var b = slots[s].Body;
+            var live = b.Enabled;
+            mover.Live = live;
+            if (!live)
+            {
+                continue;
+            }
+
+            var rb = slots[s].Owner!;
+            var v = rb.ForeseenVelocity;
+            mover.VelocityX = v.X;
+            mover.VelocityY = v.Y;
+            mover.Turning = rb.ForeseenAngularVelocity;
+
+            // The search cuts a step for a pair only where one side is a bullet or not dynamic.
+            mover.Swept = b.IsBullet || b.BodyType != BodyType.Dynamic;
+            Place(s);
+        }
+    }
+
+    /// <summary>Brings one body's boxes to where it stands.</summary>
+    private void Place(int s)
+    {
+        ref var slot = ref slots[s];
+        slot.Body.GetTransform(out var xf);
+        if (xf.q.R != slot.TurnR || xf.q.i != slot.TurnI)
+        {
+            // A new bearing: the shapes' boxes about the origin change.
+            slot.TurnR = xf.q.R;
+            slot.TurnI = xf.q.i;
+            var turn = new Transform(AVector2.Zero, xf.q);
+            for (var i = slot.First; i < slot.End; i++)
+            {
+                ref var entry = ref entries[i];
+                entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
+            }
+        }
+        else if (xf.p.X == slot.AtX && xf.p.Y == slot.AtY)
+        {
+            return;
+        }
+
+        var px = xf.p.X;
+        var py = xf.p.Y;
+        slot.AtX = px;
+        slot.AtY = py;
+        for (var i = slot.First; i < slot.End; i++)
+        {
+            ref var entry = ref entries[i];
+            ref var box = ref entry.Box;
+            box.LowerBound.X = entry.Local.LowerBound.X + px;
+            box.LowerBound.Y = entry.Local.LowerBound.Y + py;
+            box.UpperBound.X = entry.Local.UpperBound.X + px;
+            box.UpperBound.Y = entry.Local.UpperBound.Y + py;
+            if (i == slot.First)
+            {
+                slot.Box = box;
+            }
+            else
+            {
+                slot.Box.LowerBound.X = MathF.Min(slot.Box.LowerBound.X, box.LowerBound.X);
+                slot.Box.LowerBound.Y = MathF.Min(slot.Box.LowerBound.Y, box.LowerBound.Y);
+                slot.Box.UpperBound.X = MathF.Max(slot.Box.UpperBound.X, box.UpperBound.X);
+                slot.Box.UpperBound.Y = MathF.Max(slot.Box.UpperBound.Y, box.UpperBound.Y);
+            }
+        }
+    }
+
+    private void Rebuild()
+    {
+        dirty = false;
+        settled = false;
+        var list = world.BodyList;
+        thinShape = false;
+        slotCount = 0;
+        var count = 0;
+        for (var s = 0; s < list.Count; s++)
+        {
+            var b = list[s];
+            var fl = b.FixtureList;
+            if (fl.Count == 0)
+            {
+                continue;
+            }
+
+            if (slotCount == slots.Length)
+            {
+                var size = slots.Length * 2;
+                Array.Resize(ref slots, size);
+                Array.Resize(ref movers, size);
+                Array.Resize(ref fixedBoxes, size);
+                Array.Resize(ref fixedSlots, size);
+            }
+
+            // A bearing no body has: the boxes are worked out on the first look.
+            ref var slot = ref slots[slotCount++];
+            slot = new Slot { Body = b, Owner = b.Tag as Rigidbody2D, First = count, TurnR = float.NaN, TurnI = float.NaN };
+            for (var i = 0; i < fl.Count; i++)
+            {
+                var f = fl[i];
+                var children = f.Shape.ChildCount;
+                thinShape |= f.Shape.Radius < Settings.PolygonRadius;
+                if (count + children > entries.Length)
+                {
+                    Array.Resize(ref entries, Math.Max(count + children, entries.Length * 2));
+                }
+
+                for (var c = 0; c < children; c++)
+                {
+                    entries[count++] = new Entry { Fixture = f, Child = c };
+                }
+            }
+
+            slot.End = count;
+        }
+
+        // Forget bodies that left, so the world can let them go.
+        Array.Clear(slots, slotCount, slots.Length - slotCount);
+        Array.Clear(entries, count, entries.Length - count);
+    }
+
+    private void OnBodyChanged(World sender, Body body) => dirty = true;
+
+    private void OnFixtureChanged(World sender, Body body, Fixture fixture) => dirty = true;
+
+    /// <summary>One body: its boxes' bearing and place when last worked out, the box round all its shapes, its entries.</summary>
+    private struct Slot
+    {
+        public Body Body;
+        public Rigidbody2D? Owner;
+        public AABB Box;
+        public float TurnR;
+        public float TurnI;
+        public float AtX;
+        public float AtY;
+        public int First;
+        public int End;
+    }
+
+    /// <summary>One child of a fixture: its box about its body's origin and in the world.</summary>
+    private struct Entry
+    {
+        public Fixture Fixture;
+        public int Child;
+        public AABB Local;
+        public AABB Box;
+    }
+
+    /// <summary>A body the search looks from, as this look found it.</summary>
+    private struct Mover
+    {
+        public int Slot;
+        public bool Live;
+        public bool Swept;
+        public float VelocityX;
+        public float VelocityY;
+        public float Turning;
+    }
+}

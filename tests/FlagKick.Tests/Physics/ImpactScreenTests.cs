@@ -1,0 +1,230 @@
+using System.Numerics;
+using FlagKick.Platform.Core;
+using FlagKick.Platform.Physics;
+
+namespace FlagKick.Tests.Physics;
+
+/// <summary>
+/// The screen spares most steps the impact search; it must never spare one the search would have
+/// cut. Each case is played twice, with the screen and with the search alone, and must come out
+/// the same to the bit: grazes just over a thin wall's end at depths either side of where the
+/// screen stops letting pairs off, a ball skimming the ground, a spinning bar's tip, a ball beside
+/// a running character, and a ball dropped at the ground just as its layer stops meeting it.
+/// </summary>
+public class ImpactScreenTests
+{
+    private const float BallRadius = 0.1f;
+
+    public enum Case
+    {
+        GrazeWallEnd,
+        SkimGround,
+        SpinningBar,
+        BesideRunner,
+        LayersSwitchedOff,
+    }
+
+    /// <summary>Case, and how far below just clearing it the ball flies (m; for the grazes), or a speed to vary it by.</summary>
+    public static TheoryData<Case, float> Cases()
+    {
+        var data = new TheoryData<Case, float>();
+
+        // Skinned boxes overlapping by up to about 1.4 cm are let off: grazes either side of that.
+        foreach (var below in new[] { -0.01f, 0f, 0.005f, 0.012f, 0.0135f, 0.0142f, 0.015f, 0.02f, 0.04f })
+        {
+            data.Add(Case.GrazeWallEnd, below);
+        }
+
+        foreach (var speed in new[] { 0.5f, 1f, 3f })
+        {
+            data.Add(Case.SkimGround, speed);
+            data.Add(Case.SpinningBar, speed);
+            data.Add(Case.BesideRunner, speed);
+            data.Add(Case.LayersSwitchedOff, speed);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_screen_changes_nothing_the_search_alone_would_do(Case scene, float value)
+    {
+        var screened = Play(scene, value, screening: true, out var letOff, out var cutScreened);
+        var searched = Play(scene, value, screening: false, out _, out var cutSearched);
+
+        Assert.True(letOff > 0, "the screen spared no step, so nothing was compared");
+        Assert.Equal(cutSearched, cutScreened);
+        for (var i = 0; i < searched.Count; i++)
+        {
+            Assert.True(searched[i] == screened[i], $"frame {i / 2}: {screened[i]} with the screen, {searched[i]} with the search alone");
+        }
+    }
+
+    public enum WallKind
+    {
+        StaticBody,
+        LoneCollider,
+    }
+
+    [Theory]
+    [InlineData(WallKind.StaticBody)]
+    [InlineData(WallKind.LoneCollider)]
+    public void A_wall_moved_by_code_into_a_fast_balls_path_still_stops_it(WallKind kind)
+    {
+        // The screen keeps the boxes of things that do not move; a wall the game moves must not
+        // be left where it stood in the screen's eyes.
+        var stage = new PhysicsStage();
+        var wall = kind == WallKind.StaticBody ? StaticWall(stage, new Vector2(4f, 20f)) : LoneWall(stage, new Vector2(4f, 20f));
+        var ball = stage.Ball(new Vector2(0f, 0f), radius: BallRadius, mass: 0.8f, gravityScale: 0f);
+        ball.IsBullet = true;
+        ball.Velocity = new Vector2(30f, 0f);
+        stage.Step(3);
+        Assert.True(stage.World.PlansLetOff > 0, "the screen spared no step before the wall moved");
+
+        wall.Transform.Position = new Vector2(4f, 0f);
+        for (var i = 0; i < 30; i++)
+        {
+            stage.Step();
+            Assert.True(ball.Position.X < 4f, $"the ball is at {ball.Position.X:0.###}, through the wall, in frame {i}");
+        }
+    }
+
+    private static List<Vector2> Play(Case scene, float value, bool screening, out long letOff, out long cut)
+    {
+        var stage = new PhysicsStage();
+        stage.World.ImpactScreening = screening;
+        var watched = new List<Rigidbody2D>();
+        switch (scene)
+        {
+            case Case.GrazeWallEnd:
+            {
+                // A 5 cm wall whose top skin is at 1.51 m; the ball's box just clears it at `value` 0.
+                StaticWall(stage, new Vector2(4f, 0f));
+                var ball = Bullet(stage, new Vector2(0f, 1.5f + 0.01f + BallRadius - value), new Vector2(24f, 0f), gravityScale: 0f);
+                watched.Add(ball);
+                break;
+            }
+
+            case Case.SkimGround:
+            {
+                // Fast along the ground, a few millimetres up and sinking: the search's business.
+                stage.Floor();
+                watched.Add(Bullet(stage, new Vector2(-6f, BallRadius + 0.004f), new Vector2(9f * value, -0.8f * value), gravityScale: 2f));
+                watched.Add(Bullet(stage, new Vector2(6f, 0.4f), new Vector2(-6f, -4f * value), gravityScale: 2f));
+                break;
+            }
+
+            case Case.SpinningBar:
+            {
+                // A 2 m bar turning on its centre, a ball flying past just beyond its tips' reach.
+                stage.Scene.BeginBuild();
+                var go = stage.Scene.CreateObject("bar");
+                go.Transform.Position = new Vector2(4f, 0f);
+                var bar = go.AddComponent<Rigidbody2D>();
+                bar.GravityScale = 0f;
+                bar.AngularDamping = 0f;
+                go.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 0.1f);
+                stage.Scene.EndBuild();
+                bar.AngularVelocity = 400f * value;
+                watched.Add(bar);
+                watched.Add(Bullet(stage, new Vector2(-2f, 1.02f), new Vector2(20f, 0f), gravityScale: 0f));
+                break;
+            }
+
+            case Case.BesideRunner:
+            {
+                // A character running on the ground, a ball rolling and bouncing at its feet.
+                stage.Floor();
+                var runner = Character(stage, new Vector2(-4f, 0.7f));
+                runner.Velocity = new Vector2(6f * value, 0f);
+                watched.Add(runner);
+                watched.Add(Bullet(stage, new Vector2(-3.2f, 0.5f), new Vector2(7f * value, -3f), gravityScale: 2f));
+                break;
+            }
+
+            case Case.LayersSwitchedOff:
+            {
+                // Hovering 6 cm over the ground (near enough for Aether to pair them), then sent down
+                // hard in the step its layer stops meeting the ground: Aether drops the pair only in
+                // that step, so the search still sees it, and the screen must not tell otherwise.
+                stage.Floor();
+                var ball = Bullet(stage, new Vector2(0f, BallRadius + 0.06f), Vector2.Zero, gravityScale: 0f);
+                ball.GameObject.AddComponent<LayerSwitch>().Drop = -8f * value;
+                watched.Add(ball);
+                break;
+            }
+        }
+
+        var track = new List<Vector2>();
+        for (var i = 0; i < 90; i++)
+        {
+            stage.Step();
+            foreach (var body in watched)
+            {
+                track.Add(body.Position);
+                track.Add(body.Velocity);
+            }
+        }
+
+        letOff = stage.World.PlansLetOff;
+        cut = stage.World.SplitStepCount;
+        return track;
+    }
+
+    private static Rigidbody2D Bullet(PhysicsStage stage, Vector2 at, Vector2 velocity, float gravityScale)
+    {
+        var ball = stage.Ball(at, radius: BallRadius, mass: 0.8f, gravityScale: gravityScale);
+        ball.IsBullet = true;
+        ball.Velocity = velocity;
+        return ball;
+    }
+
+    private static GameObject StaticWall(PhysicsStage stage, Vector2 at)
+    {
+        stage.Scene.BeginBuild();
+        var go = stage.Scene.CreateObject("wall");
+        go.Transform.Position = at;
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(0.05f, 3f);
+        stage.Scene.EndBuild();
+        return go;
+    }
+
+    private static GameObject LoneWall(PhysicsStage stage, Vector2 at) =>
+        stage.Box(at, new Vector2(0.05f, 3f), "Default", "wall");
+
+    private static Rigidbody2D Character(PhysicsStage stage, Vector2 at)
+    {
+        stage.Scene.BeginBuild();
+        var go = stage.Scene.CreateObject("character");
+        go.Transform.Position = at;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.Mass = 3f;
+        body.FixedRotation = true;
+        go.AddComponent<PolygonCollider2D>().SetPoints(
+        [
+            new Vector2(-0.2f, -0.7f), new Vector2(0.2f, -0.7f), new Vector2(0.3f, 0f),
+            new Vector2(0.2f, 0.7f), new Vector2(-0.2f, 0.7f), new Vector2(-0.3f, 0f),
+        ]);
+        stage.Scene.EndBuild();
+        return body;
+    }
+
+    /// <summary>At the fifth step, switches its layer's contacts with the ground off and sends its body down.</summary>
+    private sealed class LayerSwitch : Component
+    {
+        private int steps;
+
+        public float Drop { get; set; }
+
+        protected internal override void FixedUpdate()
+        {
+            if (++steps == 5)
+            {
+                Physics.IgnoreLayerCollision("ball", "ground");
+                GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, Drop);
+            }
+        }
+    }
+}
