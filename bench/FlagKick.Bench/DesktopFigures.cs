@@ -34,7 +34,7 @@ internal static class DesktopFigures
 
             var frames = DrawnFrames(emptyFrames: full ? 600 : 240, matchFrames: full ? 3600 : 1200);
             Program.Report("frame_cpu_ms_p50", frames.Match.CpuP50, null);
-            Program.Report("frame_cpu_ms_p99", frames.Match.CpuP99, null);
+            Program.Report("frame_cpu_ms_p99", frames.Match.CpuP99, Goal.AtMost(frames.Match.CpuP99, 8));
             Program.Report("empty_frame_cpu_ms_p50", frames.Empty.CpuP50, null);
             Program.Report("render_overhead_ratio", frames.Match.CpuP50 / frames.Empty.CpuP50, null);
             Program.Report("frame_wall_ms_p50", frames.Match.WallP50, null);
