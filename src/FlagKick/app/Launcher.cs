@@ -142,6 +142,8 @@ public sealed class Launcher
             return ExitNoWindow;
         }
 
+        // Before any worker thread allocates: each would otherwise keep a native heap of its own.
+        DesktopNativeHeap.LimitArenas();
         using var services = LaunchServices.Open(options, env);
         var engine = new GameEngine(new EngineOptions { Prefs = services.Prefs, Random = services.Random, Log = services.Log });
         var launch = new GameLaunch(options, engine, services.DataFolder, stdout, script);
