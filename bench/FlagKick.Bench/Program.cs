@@ -184,7 +184,13 @@ public static class Program
     /// <summary>Milliseconds to synthesize every game sound: the first time in the process (code still to compile), then the best of three.</summary>
     private static (double First, double Again) SoundGeneration() => Generation(static () => new GameSounds());
 
-    private static (double First, double Again) ArtGeneration() => Generation(static () => GameArt.Create());
+    private static (double First, double Again) ArtGeneration() => Generation(static () =>
+    {
+        // Laying out is immediate; the atlases paint when first asked, so ask for them all.
+        var art = GameArt.Create();
+        art.PaintAll();
+        return art;
+    });
 
     /// <summary>Milliseconds of the first run of <paramref name="make"/> in this process (compilation included) and the best of three more.</summary>
     private static (double First, double Again) Generation(Func<object> make)

@@ -1,11 +1,9 @@
-using FlagKick.Platform.Audio.Synthesis;
-
 namespace FlagKick.Platform.Audio;
 
 /// <summary>
-/// Hands a clip out as 16-bit PCM a chunk at a time, converting as it goes, for a device stream:
-/// the clip's own float samples are the only copy in memory (a whole 16-bit image beside them cost
-/// 5 MB for the match music alone). Looping wraps straight from the last frame to the first; a clip
+/// Hands a clip out as 16-bit PCM a chunk at a time, converting float clips as it goes, for a
+/// device stream: the clip's own samples are the only copy in memory (a whole 16-bit image
+/// beside them cost 5 MB for the match music alone). Looping wraps straight from the last frame to the first; a clip
 /// that does not loop is followed by silence.
 /// </summary>
 internal sealed class ClipStreamReader
@@ -22,7 +20,7 @@ internal sealed class ClipStreamReader
     public bool Loop { get; set; }
 
     /// <summary>True once a clip that does not loop has been read to its end.</summary>
-    public bool Ended => !Loop && cursor >= clip.Samples.Length;
+    public bool Ended => !Loop && cursor >= clip.SampleCount;
 
     /// <summary>Frames of the clip handed out since the last <see cref="Rewind"/> (wraps counted in full).</summary>
     public long FramesRead { get; private set; }
@@ -37,13 +35,13 @@ internal sealed class ClipStreamReader
     /// <summary>Fills <paramref name="destination"/> (interleaved, whole frames) with the next samples, silence past the end.</summary>
     public void Read(Span<short> destination)
     {
-        var samples = clip.Samples;
+        var count = clip.SampleCount;
         var written = 0;
         while (written < destination.Length)
         {
-            if (cursor >= samples.Length)
+            if (cursor >= count)
             {
-                if (!Loop || samples.Length == 0)
+                if (!Loop || count == 0)
                 {
                     destination[written..].Clear();
                     break;
@@ -52,8 +50,8 @@ internal sealed class ClipStreamReader
                 cursor = 0;
             }
 
-            var n = Math.Min(destination.Length - written, samples.Length - cursor);
-            Pcm16.Convert(samples.AsSpan(cursor, n), destination.Slice(written, n));
+            var n = Math.Min(destination.Length - written, count - cursor);
+            clip.ReadPcm16(cursor, destination.Slice(written, n));
             cursor += n;
             written += n;
             FramesRead += n / clip.Channels;

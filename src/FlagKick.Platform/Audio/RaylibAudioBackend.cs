@@ -1,17 +1,19 @@
 using System.Runtime.InteropServices;
-using FlagKick.Platform.Audio.Synthesis;
 using FlagKick.Platform.Hosting;
 using Raylib_cs;
 
 namespace FlagKick.Platform.Audio;
 
 /// <summary>
-/// Sound through raylib's audio device. Short clips become raylib sounds (16-bit samples loaded
-/// once per clip, one alias per voice so that players do not cut each other off); looping and long
-/// clips become audio streams fed from the clip's own samples every frame (no second copy of them),
-/// which loop without a gap. When <see cref="Initialize"/> finds no device it makes no further raylib audio
-/// call and times the voices as <see cref="NullAudioBackend"/> does: raylib crashes on some calls
-/// (sound aliases) when its device failed, so nothing may reach it then.
+/// Sound through raylib's audio device. Every clip plays as an audio stream fed from the clip's
+/// own samples (16-bit chunks, no second copy of the clip), which loops without a gap: a raylib
+/// sound would keep each effect again in the device's format, float stereo, four times a mono
+/// 16-bit clip, loaded on its first play in the middle of a match. Clips shorter than
+/// <see cref="StreamThreshold"/> that do not loop become raylib sounds instead (one alias per
+/// voice, so that players do not cut each other off). When <see cref="Initialize"/> finds no
+/// device it makes no further raylib audio call and times the voices as
+/// <see cref="NullAudioBackend"/> does: raylib crashes on some calls (sound aliases) when its
+/// device failed, so nothing may reach it then.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -32,8 +34,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         this.log = log;
     }
 
-    /// <summary>Clips at least this long (seconds) are streamed even when they do not loop.</summary>
-    public float StreamThreshold { get; init; } = 10f;
+    /// <summary>Clips at least this long (seconds) are streamed even when they do not loop; 0 (the default) streams every clip.</summary>
+    public float StreamThreshold { get; init; }
 
     /// <inheritdoc />
     public bool IsDeviceReady => ready;
@@ -485,11 +487,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private static Sound LoadSound(AudioClip clip)
     {
-        var count = clip.Samples.Length;
+        var count = clip.SampleCount;
         var pcm = (short*)NativeMemory.Alloc((nuint)Math.Max(count, 1), sizeof(short));
         try
         {
-            Pcm16.Convert(clip.Samples, new Span<short>(pcm, count));
+            clip.ReadPcm16(0, new Span<short>(pcm, count));
             var wave = new Wave
             {
                 // raylib counts frames here (one sample per channel), whatever the field's name says.

@@ -40,7 +40,7 @@ internal sealed unsafe class RaylibClipStream
     {
         get
         {
-            var frames = clip.Samples.Length / clip.Channels;
+            var frames = clip.SampleCount / clip.Channels;
             var heard = reader.FramesRead - (2L * ChunkFrames);
             if (heard <= 0 || frames == 0)
             {

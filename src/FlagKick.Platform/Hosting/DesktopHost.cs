@@ -119,6 +119,7 @@ public sealed class DesktopHost
         var input = new DesktopInput();
         var away = false;
         var frames = 0;
+        var preloading = options.Preload is not null;
         while (!Raylib.WindowShouldClose() && (options.KeepRunning is not { } keepRunning || keepRunning()))
         {
             var letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -146,6 +147,12 @@ public sealed class DesktopHost
             options.AfterFrame?.Invoke(engine);
             frames++;
             var last = options.FrameLimit > 0 && frames >= options.FrameLimit;
+
+            // Not in the first frame: it is drawn as soon as it can be.
+            if (preloading && frames > 1)
+            {
+                preloading = backend.UploadOneReady(options.Preload!());
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));

@@ -60,6 +60,15 @@ public sealed class DesktopHostOptions
     /// </summary>
     public bool KeepTexturePixels { get; init; }
 
+    /// <summary>
+    /// Textures to move to the GPU ahead of their first draw: from the second frame on, each frame
+    /// uploads (and lets go of) the first of them whose pixels are painted, until all are there. A
+    /// painter working ahead on another thread then never has more than one picture waiting in
+    /// memory, and the first frame of a scene that draws them has nothing left to upload. Asked
+    /// each frame until done; null uploads on first draw only.
+    /// </summary>
+    public Func<IReadOnlyList<Texture>>? Preload { get; init; }
+
     /// <summary>Initial window width in pixels.</summary>
     public int WindowWidth { get; init; } = 1280;
 

@@ -363,13 +363,15 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         }
         else
         {
-            var t = LoadTexture(texture);
+            var t = texture.WithPixels(address => LoadTexture(address, texture.Width, texture.Height));
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             if (!keepPixels)
             {
-                // A full collection at once, before the next picture or font comes up, gives the
-                // megabytes back while the scene's first frame is still being drawn: freed only
-                // later, they would all stand beside their GPU copies at the peak.
+                // Pixels painted outside the managed heap go back to the system here; an array,
+                // and whatever the scene's building left behind, at the full collection at once,
+                // before the next picture or font comes up: freed only at some later collection
+                // (a match allocates nothing, so there may be none), they would stand beside
+                // their GPU copies for the whole run.
                 texture.ReleasePixels();
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
@@ -388,24 +390,45 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         return gpu;
     }
 
-    // A method of its own: the array pinned for the upload stays reachable through the pinning
-    // frame's slot until that frame returns, so a collection in the caller would keep the last
-    // picture uploaded (the 8 MB interface atlas) alive for the rest of the run.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static Texture2D LoadTexture(Texture texture)
+    /// <summary>
+    /// Moves the first texture of <paramref name="textures"/> that is painted but not yet on the
+    /// GPU there (and lets go of its pixels). Never paints: a picture still unpainted is left for
+    /// whoever paints it, or for its first draw. False once every one of them is on the GPU.
+    /// </summary>
+    public bool UploadOneReady(IReadOnlyList<Texture> textures)
     {
-        fixed (byte* p = texture.Pixels)
+        var waiting = false;
+        for (var i = 0; i < textures.Count; i++)
         {
-            var image = new Image
+            var t = textures[i];
+            if (t.DeviceHandle is GpuTexture gpu && ReferenceEquals(gpu.Owner, this))
             {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Raylib.LoadTextureFromImage(image);
+                continue;
+            }
+
+            if (!waiting && t.HasPixels && t.IsPainted)
+            {
+                Upload(t);
+                continue;
+            }
+
+            waiting = true;
         }
+
+        return waiting;
+    }
+
+    private static Texture2D LoadTexture(nint pixels, int width, int height)
+    {
+        var image = new Image
+        {
+            Data = (void*)pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        return Raylib.LoadTextureFromImage(image);
     }
 
     private sealed class GpuTexture(DesktopRenderBackend owner, Texture2D texture, int version)

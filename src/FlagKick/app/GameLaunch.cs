@@ -1,3 +1,4 @@
+using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Input;
 
@@ -53,6 +54,13 @@ public sealed class GameLaunch
     /// the texts are not available.
     /// </summary>
     public Func<GameLaunch, string>? TextsDump { get; set; }
+
+    /// <summary>
+    /// The pictures a windowed run moves to the GPU ahead of their first draw, as they become
+    /// ready (see <see cref="DesktopHostOptions.Preload"/>); set by the art code. Null: each is
+    /// uploaded when first drawn.
+    /// </summary>
+    public Func<IReadOnlyList<Texture>>? Preload { get; set; }
 
     /// <summary>Runs before each frame, after the script has written its input (a bot writes its inputs here).</summary>
     public event Action<GameLaunch>? FrameStarting;

@@ -12,7 +12,8 @@ public static class GameSetup
     /// Registers the scenes and wires the options that need game code: <c>--autoplay</c> (every
     /// match scene gets the bot on the human's side), <c>--trace</c> (one CSV file for the run, a
     /// row per match frame, closed in <see cref="GameLaunch.Exiting"/>) and <c>--dump-texts</c>
-    /// (<see cref="GameLaunch.TextsDump"/>).
+    /// (<see cref="GameLaunch.TextsDump"/>), and hands the atlases to a windowed run's
+    /// <see cref="GameLaunch.Preload"/>.
     /// </summary>
     public static void Configure(GameLaunch launch)
     {
@@ -33,9 +34,18 @@ public static class GameSetup
         GameScenes.Register(launch.Engine.Scenes, new MatchSceneOptions { Autoplay = launch.Options.Autoplay, Trace = trace });
 
         // Pictures and sounds are painted and synthesized once per run; start both on worker
-        // threads now, so they are ready (or nearly) by the time a scene first asks for them.
-        _ = Task.Run(static () => GameArt.Shared);
-        _ = Task.Run(static () => GameSounds.Shared);
+        // threads now, so they are ready (or nearly) by the time a scene first asks for them. The
+        // atlases paint one at a time, each once the window has taken the one before.
+        _ = Task.Run(static () => GameArt.Shared.PaintAhead());
+        _ = Task.Run(static () =>
+        {
+            _ = GameSounds.Shared;
+
+            // Synthesis leaves its float buffers behind, twice what the clips keep: collected now,
+            // not at a full collection that a match, allocating nothing, would never bring about.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
+        launch.Preload = static () => GameArt.Shared.Textures;
         launch.TextsDump = static run => TextDump.ToJson(run.Engine.Prefs);
     }
 }

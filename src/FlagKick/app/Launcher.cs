@@ -142,6 +142,8 @@ public sealed class Launcher
             return ExitNoWindow;
         }
 
+        // Before any worker thread allocates: each would otherwise keep a native heap of its own.
+        DesktopNativeHeap.LimitArenas();
         using var services = LaunchServices.Open(options, env);
         var engine = new GameEngine(new EngineOptions { Prefs = services.Prefs, Random = services.Random, Log = services.Log });
         var launch = new GameLaunch(options, engine, services.DataFolder, stdout, script);
@@ -188,6 +190,7 @@ public sealed class Launcher
             // A picture of frame N shows the same moment on every machine only with a fixed frame time.
             FixedFrameTime = options.Screenshot is null ? null : (float)options.FrameTime,
             Font = FontSource.FromFile(UiFont.FullPath, UiFont.GetCodepoints()),
+            Preload = launch.Preload,
             BeforeFrame = (_, dt) => launch.BeforeFrame(dt),
             AfterFrame = _ => launch.AfterFrame(),
             KeepRunning = () => launch.ShouldContinue,

@@ -10,7 +10,7 @@ namespace FlagKick.art;
 internal static class AlphaBleed
 {
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static void Apply(byte[] rgba, int width, int height, SKRectI region)
+    public static void Apply(Span<byte> rgba, int width, int height, SKRectI region)
     {
         var x0 = Math.Max(region.Left, 0);
         var y0 = Math.Max(region.Top, 0);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using FlagKick.Platform.Graphics;
 using SkiaSharp;
 
@@ -14,6 +13,7 @@ internal sealed class AtlasBuilder
     private const int Padding = 2;
     private readonly string name;
     private readonly int maxWidth;
+    private static readonly object PaintGate = new();
     private readonly List<Entry> entries = [];
 
     public AtlasBuilder(string name, int maxWidth = 2048)
@@ -43,7 +43,12 @@ internal sealed class AtlasBuilder
     /// <summary>Milliseconds spent per picture and on the read-out of the last build (for the benchmark).</summary>
     public List<(string Name, double Milliseconds)> Timings { get; } = [];
 
-    public Atlas Build()
+    /// <summary>
+    /// Packs the queued pictures and returns the atlas, whose texture paints them when its pixels
+    /// are first needed; <paramref name="afterPaint"/> runs once they are painted (to free what the
+    /// painters read from).
+    /// </summary>
+    public Atlas Build(Action? afterPaint = null)
     {
         var order = new int[entries.Count];
         for (var i = 0; i < order.Length; i++)
@@ -81,47 +86,9 @@ internal sealed class AtlasBuilder
         width = (width + 3) & ~3;
         height = (height + 3) & ~3;
 
-        // Skia paints straight into the texture's own array (pinned, rows packed as the texture's
-        // are), so a large atlas is never held twice at once, once on the surface and once here.
-        var pixels = GC.AllocateArray<byte>(width * height * 4, pinned: true);
-        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        long readStarted;
-        using (var surface = SKSurface.Create(premul, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), width * 4))
-        {
-            var canvas = surface.Canvas;
-            canvas.Clear(SKColors.Transparent);
-            for (var i = 0; i < entries.Count; i++)
-            {
-                var e = entries[i];
-                var r = places[i];
-                canvas.Save();
-                var clip = e.Opaque ? SKRect.Inflate(r, Padding, Padding) : (SKRect)r;
-                canvas.ClipRect(clip);
-                canvas.Translate(r.Left, r.Top);
-                var started = System.Diagnostics.Stopwatch.GetTimestamp();
-                e.Paint(canvas);
-                canvas.Restore();
-                Timings.Add((e.Name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds));
-            }
-
-            canvas.Flush();
-            readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
-        }
-
-        // Skia blends premultiplied; the engine draws straight alpha, so convert on the way out.
-        Unpremultiply(pixels);
-        Timings.Add(("(read)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
-        readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (!entries[i].Opaque)
-            {
-                AlphaBleed.Apply(pixels, width, height, SKRectI.Inflate(places[i], Padding, Padding));
-            }
-        }
-
-        Timings.Add(("(bleed)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
-        var texture = new Texture(name, width, height, pixels);
+        // The layout is known now; the painting waits until the pixels are first needed, so a host
+        // that uploads each atlas and lets go of it holds one atlas at a time, not all of them.
+        var texture = new Texture(name, width, height, (address, pixels) => Paint(address, pixels, width, height, places, afterPaint));
         var sprites = new Sprite[entries.Count];
         for (var i = 0; i < entries.Count; i++)
         {
@@ -133,12 +100,60 @@ internal sealed class AtlasBuilder
         return new Atlas(texture, sprites);
     }
 
+    /// <summary>Paints every queued picture into the texture's rows at <paramref name="address"/> (<paramref name="pixels"/>) and straightens them for the engine.</summary>
+    private void Paint(nint address, Span<byte> pixels, int width, int height, SKRectI[] places, Action? afterPaint)
+    {
+        // One atlas at a time: the painters share lazily made tables, and a second atlas painting
+        // beside the first would only add its pixels to the peak.
+        lock (PaintGate)
+        {
+            var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            long readStarted;
+            using (var surface = SKSurface.Create(premul, address, width * 4))
+            {
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                for (var i = 0; i < entries.Count; i++)
+                {
+                    var e = entries[i];
+                    var r = places[i];
+                    canvas.Save();
+                    var clip = e.Opaque ? SKRect.Inflate(r, Padding, Padding) : (SKRect)r;
+                    canvas.ClipRect(clip);
+                    canvas.Translate(r.Left, r.Top);
+                    var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                    e.Paint(canvas);
+                    canvas.Restore();
+                    Timings.Add((e.Name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+                }
+
+                canvas.Flush();
+                readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
+
+            // Skia blends premultiplied; the engine draws straight alpha, so convert on the way out.
+            Unpremultiply(pixels);
+            Timings.Add(("(read)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
+            readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (var i = 0; i < entries.Count; i++)
+            {
+                if (!entries[i].Opaque)
+                {
+                    AlphaBleed.Apply(pixels, width, height, SKRectI.Inflate(places[i], Padding, Padding));
+                }
+            }
+
+            Timings.Add(("(bleed)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
+            afterPaint?.Invoke();
+        }
+    }
+
     /// <summary>
     /// Straightens premultiplied pixels in place. Only the anti-aliased edges change: opaque pixels
     /// are the same either way and fully transparent ones are zero.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private static void Unpremultiply(byte[] rgba)
+    private static void Unpremultiply(Span<byte> rgba)
     {
         for (var i = 3; i < rgba.Length; i += 4)
         {

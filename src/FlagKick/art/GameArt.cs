@@ -5,9 +5,10 @@ using SkiaSharp;
 namespace FlagKick.art;
 
 /// <summary>
-/// All of the game's pictures, painted once at start-up into a few atlases: the twelve
-/// footballers, their flags, the balls, the stadium and the interface. Painting is deterministic
-/// (the same bytes on every run) and takes a fraction of a second.
+/// All of the game's pictures, painted once into a few atlases: the twelve footballers, their
+/// flags, the balls, the stadium and the interface. The atlases are laid out at once and painted
+/// when their pixels are first needed (or ahead, by <see cref="PaintAhead"/>). Painting is
+/// deterministic (the same bytes on every run) and takes a fraction of a second.
 /// </summary>
 public sealed class GameArt
 {
@@ -47,16 +48,15 @@ public sealed class GameArt
     /// <summary>Every atlas texture the sprites lie in.</summary>
     public IReadOnlyList<Texture> Textures { get; }
 
-    /// <summary>Paints everything afresh.</summary>
+    /// <summary>Lays everything out afresh; each atlas paints on first need.</summary>
     public static GameArt Create() => Create(null);
 
-    /// <summary>Paints everything, adding the milliseconds of each step to <paramref name="timings"/> when given.</summary>
+    /// <summary>Lays everything out; given <paramref name="timings"/>, paints it all at once and adds the milliseconds of each step.</summary>
     internal static GameArt Create(List<(string Name, double Milliseconds)>? timings)
     {
         var people = new AtlasBuilder("atlas_characters", 2048);
         var ids = CharacterPainter.Queue(people);
         var peopleAtlas = people.Build();
-        timings?.AddRange(people.Timings);
         Sprite[] Pick(int part)
         {
             var result = new Sprite[Roster.Count];
@@ -98,20 +98,19 @@ public sealed class GameArt
 
         var scenery = new AtlasBuilder("atlas_stadium", 2056);
         var finishStadium = StadiumPainter.Queue(scenery, items);
-        var itemAtlas = items.Build();
+        var itemAtlas = items.Build(() =>
+        {
+            foreach (var bitmap in ballBitmaps)
+            {
+                bitmap.Dispose();
+            }
+        });
         var sceneryAtlas = scenery.Build();
-        timings?.AddRange(items.Timings);
         var interfaceAtlas = new AtlasBuilder("atlas_ui", 2048);
         var finishUi = UiBuilder.Queue(interfaceAtlas);
         var uiAtlas = interfaceAtlas.Build();
-        timings?.AddRange(interfaceAtlas.Timings);
         var ui = finishUi(uiAtlas);
-        timings?.AddRange(scenery.Timings);
         var stadium = finishStadium(sceneryAtlas, itemAtlas);
-        foreach (var bitmap in ballBitmaps)
-        {
-            bitmap.Dispose();
-        }
 
         var balls = new BallArt(
             Array.ConvertAll(ballIds, id => itemAtlas.Sprites[id]),
@@ -124,6 +123,53 @@ public sealed class GameArt
             flags[i] = itemAtlas.Sprites[flagIds[i]];
         }
 
-        return new GameArt(characters, flags, balls, stadium, ui, [peopleAtlas.Texture, itemAtlas.Texture, sceneryAtlas.Texture, uiAtlas.Texture]);
+        var art = new GameArt(characters, flags, balls, stadium, ui, [peopleAtlas.Texture, itemAtlas.Texture, sceneryAtlas.Texture, uiAtlas.Texture]);
+        if (timings is not null)
+        {
+            art.PaintAll();
+            timings.AddRange(people.Timings);
+            timings.AddRange(items.Timings);
+            timings.AddRange(interfaceAtlas.Timings);
+            timings.AddRange(scenery.Timings);
+        }
+
+        return art;
+    }
+
+    /// <summary>Paints every atlas into its texture's own array now (the benchmark's and the tests' whole painting).</summary>
+    internal void PaintAll()
+    {
+        foreach (var texture in Textures)
+        {
+            _ = texture.Pixels;
+        }
+    }
+
+    /// <summary>
+    /// Paints the atlases one after another, largest first, each once the one before has been let
+    /// go by the host that uploaded it: a worker keeps the next picture ready while no more than
+    /// one waits in memory. Without such a host (headless runs) it stops after the first; whatever
+    /// asks for pixels later paints them then.
+    /// </summary>
+    public void PaintAhead()
+    {
+        var order = new List<Texture>(Textures);
+        order.Sort(static (a, b) => (b.Width * b.Height).CompareTo(a.Width * a.Height));
+        PaintAhead(order, 0);
+    }
+
+    private static void PaintAhead(List<Texture> order, int from)
+    {
+        for (var i = from; i < order.Count; i++)
+        {
+            var texture = order[i];
+            texture.Paint();
+            if (!texture.Released.IsCompleted)
+            {
+                var next = i + 1;
+                texture.Released.ContinueWith(_ => PaintAhead(order, next), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+                return;
+            }
+        }
     }
 }

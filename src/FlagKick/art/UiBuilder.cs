@@ -48,15 +48,18 @@ internal static class UiBuilder
             }
         }
 
-        var (plainBall, litBall) = BallPainter.Render(0);
-        plainBall.Dispose();
-        var logo = atlas.Add("logo", LogoPainter.LogoWidth, LogoPainter.LogoHeight, ppu, Middle, c => LogoPainter.Logo(c, litBall));
+        // The logo's ball is rendered when the atlas paints, which is later than this layout.
+        var logo = atlas.Add("logo", LogoPainter.LogoWidth, LogoPainter.LogoHeight, ppu, Middle, static c =>
+        {
+            var (plainBall, litBall) = BallPainter.Render(0);
+            plainBall.Dispose();
+            LogoPainter.Logo(c, litBall);
+        });
         var ribbon = atlas.Add("ribbon", LogoPainter.RibbonWidth, LogoPainter.RibbonHeight, ppu, Middle, LogoPainter.Ribbon);
         var plate = atlas.Add("scoreboard", UiPainter.PlateWidth, UiPainter.PlateHeight, ppu, new Vector2(0.5f, 1f), UiPainter.Plate);
 
         return built =>
         {
-            litBall.Dispose();
             var s = built.Sprites;
             NineSlice Slice(int id, int border) => new(s[id], border, border, border, border);
             ButtonFaces Button(int color) => new(Slice(buttons[color, 0], UiPainter.ButtonBorder), Slice(buttons[color, 1], UiPainter.ButtonBorder), Slice(buttons[color, 2], UiPainter.ButtonBorder));

@@ -11,7 +11,7 @@ public static class WavWriter
     private const int HeaderSize = 44;
 
     /// <summary>Bytes of the WAV image of <paramref name="clip"/>.</summary>
-    public static int EncodedLength(AudioClip clip) => HeaderSize + (clip.Samples.Length * sizeof(short));
+    public static int EncodedLength(AudioClip clip) => HeaderSize + (clip.SampleCount * sizeof(short));
 
     /// <summary>The WAV image of <paramref name="clip"/>.</summary>
     public static byte[] Encode(AudioClip clip)
@@ -24,7 +24,7 @@ public static class WavWriter
     /// <summary>Writes the WAV image into <paramref name="destination"/> (at least <see cref="EncodedLength"/> bytes).</summary>
     public static void EncodeTo(AudioClip clip, Span<byte> destination)
     {
-        var dataSize = clip.Samples.Length * sizeof(short);
+        var dataSize = clip.SampleCount * sizeof(short);
         if (destination.Length < HeaderSize + dataSize)
         {
             throw new ArgumentException("The destination is too short for the WAV image.", nameof(destination));
@@ -44,11 +44,16 @@ public static class WavWriter
         BinaryPrimitives.WriteInt16LittleEndian(destination[34..], 16);
         "data"u8.CopyTo(destination[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(destination[40..], dataSize);
-        var samples = clip.Samples;
         var data = destination[HeaderSize..];
-        for (var i = 0; i < samples.Length; i++)
+        Span<short> block = stackalloc short[1024];
+        for (var done = 0; done < clip.SampleCount; done += block.Length)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], Pcm16.FromFloat(samples[i]));
+            var part = block[..Math.Min(block.Length, clip.SampleCount - done)];
+            clip.ReadPcm16(done, part);
+            for (var i = 0; i < part.Length; i++)
+            {
+                BinaryPrimitives.WriteInt16LittleEndian(data[((done + i) * 2)..], part[i]);
+            }
         }
     }
 

@@ -6,7 +6,7 @@ namespace FlagKick.art;
 /// <summary>
 /// The last steps every effect goes through: the low rumble and offset a decaying tone leaves are
 /// filtered out, the edges are ramped so nothing clicks, and the peak is set to the level its
-/// place in the mix calls for.
+/// place in the mix calls for. The clip keeps 16-bit samples, the very ones the device is handed.
 /// </summary>
 internal static class ClipFinish
 {
@@ -19,6 +19,6 @@ internal static class ClipFinish
         SampleMix.FadeIn(samples, SampleMix.Frames(fadeInSeconds, rate));
         SampleMix.FadeOut(samples, SampleMix.Frames(fadeOutSeconds, rate));
         BufferOps.Normalize(samples, FromDecibels(peakDecibels));
-        return new AudioClip(name, samples, rate, 1);
+        return new AudioClip(name, samples, rate, 1).ToPcm16();
     }
 }

@@ -6,7 +6,8 @@ namespace FlagKick.art;
 /// Every sound and the music of the game, synthesized once at start-up from fixed seeds, so each
 /// start plays exactly the same samples. Effects are mono and peak a few decibels below full
 /// scale; the match music is a stereo loop mixed quietly enough for the effects to sit on top,
-/// and the crowd murmur loops under the match lower still.
+/// and the crowd murmur loops under the match lower still. Every clip keeps 16-bit samples (the
+/// device is handed 16-bit samples anyway; the float music alone was 10 MB).
 /// </summary>
 public sealed class GameSounds
 {
@@ -46,10 +47,10 @@ public sealed class GameSounds
         Shot = ClipFinish.Effect("Shot", BallSounds.Shot(Rate), -3f, 0.0005f, 0.02f);
         Purchase = ClipFinish.Effect("Purchase", MenuSounds.Purchase(Rate), -4f, 0.001f, 0.05f);
         Refuse = ClipFinish.Effect("Refuse", MenuSounds.Refuse(Rate), -5f, 0.002f, 0.02f);
-        MatchMusic = new AudioClip("MatchMusic", MatchTune.Render(Rate, ClipFinish.FromDecibels(MusicPeakDecibels)), Rate, 2);
+        MatchMusic = new AudioClip("MatchMusic", MatchTune.Render(Rate, ClipFinish.FromDecibels(MusicPeakDecibels)), Rate, 2).ToPcm16();
         var murmur = CrowdSounds.Ambience(Rate, AmbienceSeconds);
         BufferOps.Normalize(murmur, ClipFinish.FromDecibels(AmbiencePeakDecibels));
-        CrowdAmbience = new AudioClip("CrowdAmbience", murmur, Rate, 1);
+        CrowdAmbience = new AudioClip("CrowdAmbience", murmur, Rate, 1).ToPcm16();
         All = [FinalWhistle, Whistle, GoalCheer, GoalGroan, Click, Bounce, Shot, Purchase, Refuse, MatchMusic, CrowdAmbience];
     }
 
