@@ -4,7 +4,7 @@ namespace FlagKick.Platform.Audio.Synthesis;
 
 /// <summary>
 /// Writes a clip as a 16-bit PCM WAV file: to listen to synthesized sounds outside the game, and
-/// as the in-memory image the device back end streams music from.
+/// as the reference the device's 16-bit streams are checked against.
 /// </summary>
 public static class WavWriter
 {
