@@ -194,22 +194,7 @@ public class ImpactScreenTests
     private static GameObject LoneWall(PhysicsStage stage, Vector2 at) =>
         stage.Box(at, new Vector2(0.05f, 3f), "Default", "wall");
 
-    private static Rigidbody2D Character(PhysicsStage stage, Vector2 at)
-    {
-        stage.Scene.BeginBuild();
-        var go = stage.Scene.CreateObject("character");
-        go.Transform.Position = at;
-        var body = go.AddComponent<Rigidbody2D>();
-        body.Mass = 3f;
-        body.FixedRotation = true;
-        go.AddComponent<PolygonCollider2D>().SetPoints(
-        [
-            new Vector2(-0.2f, -0.7f), new Vector2(0.2f, -0.7f), new Vector2(0.3f, 0f),
-            new Vector2(0.2f, 0.7f), new Vector2(-0.2f, 0.7f), new Vector2(-0.3f, 0f),
-        ]);
-        stage.Scene.EndBuild();
-        return body;
-    }
+    private static Rigidbody2D Character(PhysicsStage stage, Vector2 at) => stage.Character(at);
 
     /// <summary>At the fifth step, switches its layer's contacts with the ground off and sends its body down.</summary>
     private sealed class LayerSwitch : Component

@@ -54,6 +54,26 @@ internal sealed class PhysicsStage
         return go;
     }
 
+    /// <summary>A character-sized body: a 0.6 m wide, 1.4 m tall hexagon of 3 kg that does not turn.</summary>
+    public Rigidbody2D Character(Vector2 at, float gravityScale = 1f)
+    {
+        Scene.BeginBuild();
+        var go = Scene.CreateObject("character");
+        go.Tag = "character";
+        go.Transform.Position = at;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.Mass = 3f;
+        body.GravityScale = gravityScale;
+        body.FixedRotation = true;
+        go.AddComponent<PolygonCollider2D>().SetPoints(
+        [
+            new Vector2(-0.2f, -0.7f), new Vector2(0.2f, -0.7f), new Vector2(0.3f, 0f),
+            new Vector2(0.2f, 0.7f), new Vector2(-0.2f, 0.7f), new Vector2(-0.3f, 0f),
+        ]);
+        Scene.EndBuild();
+        return body;
+    }
+
     /// <summary>A dynamic ball with a rigid body and a circle collider.</summary>
     public Rigidbody2D Ball(Vector2 position, float radius = 0.25f, float mass = 1f, float gravityScale = 1f, string tag = "ball", float bounciness = 0f)
     {

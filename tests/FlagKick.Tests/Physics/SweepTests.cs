@@ -181,25 +181,9 @@ public class SweepTests
         return body;
     }
 
-    /// <summary>A character-sized body: a 0.6 m wide, 1.4 m tall hexagon of 3 kg.</summary>
-    private static Rigidbody2D Character(PhysicsStage stage, Vector2? at = null, float gravityScale = 0f)
-    {
-        stage.Scene.BeginBuild();
-        var go = stage.Scene.CreateObject("character");
-        go.Tag = "character";
-        go.Transform.Position = at ?? new Vector2(4f, 0f);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.Mass = 3f;
-        body.GravityScale = gravityScale;
-        body.FixedRotation = true;
-        go.AddComponent<PolygonCollider2D>().SetPoints(
-        [
-            new Vector2(-0.2f, -0.7f), new Vector2(0.2f, -0.7f), new Vector2(0.3f, 0f),
-            new Vector2(0.2f, 0.7f), new Vector2(-0.2f, 0.7f), new Vector2(-0.3f, 0f),
-        ]);
-        stage.Scene.EndBuild();
-        return body;
-    }
+    /// <summary>A character-sized body (see <see cref="PhysicsStage.Character"/>), floating unless given gravity.</summary>
+    private static Rigidbody2D Character(PhysicsStage stage, Vector2? at = null, float gravityScale = 0f) =>
+        stage.Character(at ?? new Vector2(4f, 0f), gravityScale);
 
     /// <summary>Pushes its body with a constant force at every step, counting the steps.</summary>
     private sealed class Push : Component
