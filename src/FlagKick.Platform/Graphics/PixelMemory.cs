@@ -18,11 +18,9 @@ internal static unsafe partial class PixelMemory
     {
         if (OperatingSystem.IsLinux())
         {
+            // No fallback to malloc here: Free must know, from the system alone, how a block was made.
             var p = Map(0, (nuint)bytes, ProtRead | ProtWrite, MapPrivate | MapAnonymous, -1, 0);
-            if (p != -1)
-            {
-                return (byte*)p;
-            }
+            return p != -1 ? (byte*)p : throw new OutOfMemoryException($"no memory for a picture of {bytes} bytes");
         }
 
         return (byte*)NativeMemory.Alloc((nuint)bytes);
@@ -30,8 +28,9 @@ internal static unsafe partial class PixelMemory
 
     public static void Free(byte* memory, int bytes)
     {
-        if (OperatingSystem.IsLinux() && Unmap((nint)memory, (nuint)bytes) == 0)
+        if (OperatingSystem.IsLinux())
         {
+            Unmap((nint)memory, (nuint)bytes);
             return;
         }
 
