@@ -64,10 +64,17 @@ public class AutoplayTests
             $"{situation}: left {bot.Left}, right {bot.Right}, kick {bot.Kick}");
     }
 
-    [Fact]
-    public void It_jumps_to_meet_a_ball_dropping_just_above_it()
+    [Theory]
+    [InlineData("a ball dropping just above it", -3.6f, 1.8f, false)]
+    [InlineData("a ball come to rest on its head", -4.35f, 1.48f, true)]
+    public void It_jumps_for_a_ball_just_above_it(string situation, float ballX, float ballAbove, bool computerAside)
     {
-        var match = new BotMatch(seed: 1) { PinnedBall = new Vector2(-3.6f, Standing + 1.8f), PinnedHuman = new Vector2(-4f, Standing) };
+        var match = new BotMatch(seed: 1)
+        {
+            PinnedBall = new Vector2(ballX, Standing + ballAbove),
+            PinnedHuman = new Vector2(-4f, Standing),
+            PinnedComputer = computerAside ? ComputerAside : null,
+        };
         match.ToKickOff();
         var jumped = false;
         for (var i = 0; i < 30; i++)
@@ -76,22 +83,7 @@ public class AutoplayTests
             jumped |= match.Bot.Jump == 1f;
         }
 
-        Assert.True(jumped);
-    }
-
-    [Fact]
-    public void It_nods_up_a_ball_come_to_rest_on_its_head()
-    {
-        var match = new BotMatch(seed: 1) { PinnedBall = new Vector2(-4.35f, Standing + 1.48f), PinnedHuman = new Vector2(-4f, Standing), PinnedComputer = ComputerAside };
-        match.ToKickOff();
-        var jumped = false;
-        for (var i = 0; i < 30; i++)
-        {
-            match.Step();
-            jumped |= match.Bot.Jump == 1f;
-        }
-
-        Assert.True(jumped);
+        Assert.True(jumped, situation);
     }
 
     [Fact]
