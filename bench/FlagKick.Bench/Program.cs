@@ -14,6 +14,8 @@ namespace FlagKick.Bench;
 /// minute; <c>--full</c> repeats more and adds the difficulty ladder and the micro timings;
 /// <c>--match</c> gives only the whole-match figures (with <c>--full</c>, more repeats);
 /// <c>--desktop</c> only the figures under Xvfb;
+/// <c>--fingerprints</c> plays six seeded matches and prints how each went, to tell whether a
+/// change altered play at all;
 /// <c>--play SECONDS</c> only plays seeded matches for that long (for a profiler);
 /// <c>--ladder</c> plays only the ladder (<c>--matches N</c> per difficulty, 20 unless given);
 /// <c>--tuning</c> measures how the match plays instead (run, jump, strike, pop, header reach);
@@ -35,6 +37,7 @@ public static class Program
         var ladderOnly = false;
         var matchOnly = false;
         var desktopOnly = false;
+        var fingerprints = false;
         var playSeconds = 0.0;
         var matches = Ladder.DefaultMatches;
         for (var i = 0; i < args.Length; i++)
@@ -59,6 +62,9 @@ public static class Program
                 case "--desktop":
                     desktopOnly = true;
                     break;
+                case "--fingerprints":
+                    fingerprints = true;
+                    break;
                 case "--play" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out playSeconds) && playSeconds > 0:
                     i++;
                     break;
@@ -68,7 +74,7 @@ public static class Program
                 case XvfbFigures.ChildArgument:
                     return XvfbFigures.RunChild(args, i + 1);
                 default:
-                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --match, --desktop, --play SECONDS, --ladder, --matches N, --tuning)");
+                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --match, --desktop, --fingerprints, --play SECONDS, --ladder, --matches N, --tuning)");
                     return 2;
             }
         }
@@ -76,6 +82,20 @@ public static class Program
         if (tuning)
         {
             TuningBench.Run();
+            return 0;
+        }
+
+        if (fingerprints)
+        {
+            // Two seeded matches per difficulty: a change meant to leave play exactly as it was
+            // must leave every line as it was.
+            for (var i = 0; i < 6; i++)
+            {
+                var seed = (ulong)(1 + i);
+                var r = new MatchRun(i % 3, seed).Play();
+                Console.WriteLine(FormattableString.Invariant($"match_{i % 3}_{seed}={r.GoalsHuman}:{r.GoalsComputer} frames={r.Frames} fingerprint={r.Fingerprint}"));
+            }
+
             return 0;
         }
 
