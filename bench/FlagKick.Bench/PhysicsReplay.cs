@@ -13,7 +13,11 @@ namespace FlagKick.Bench;
 /// with the same forces, in the same parts where an impact cut a step (Aether's own continuous
 /// pass off, as in the match), the bodies put back on the recorded state where they drifted. The
 /// ratio is the wall time of the same match's frames, played again untouched, over the bare
-/// world's steps.
+/// world's steps. The engine's own impact pass counts as ours: the bare world does none.
+/// <para>
+/// A second, looser figure sets the same match against the library as it ships: whole 50 Hz steps
+/// with its own continuous pass on, which is how a bare world would keep the ball from tunnelling.
+/// </para>
 /// </summary>
 internal static class PhysicsReplay
 {
@@ -23,9 +27,10 @@ internal static class PhysicsReplay
     /// Median over <paramref name="repeats"/> seeds of (match frames' time) ÷ (bare steps' time);
     /// also the median share of steps an impact cut into parts.
     /// </summary>
-    public static double OverheadRatio(int repeats, out double correctionsPerStep, out double splitShare)
+    public static double OverheadRatio(int repeats, out double correctionsPerStep, out double splitShare, out double shippedRatio)
     {
         var ratios = new List<double>(repeats);
+        var shipped = new List<double>(repeats);
         var corrections = new List<double>(repeats);
         var splits = new List<double>(repeats);
         for (var i = 0; i < repeats; i++)
@@ -35,9 +40,11 @@ internal static class PhysicsReplay
             var (world, recorder) = Record(difficulty, seed);
 
             var matchSeconds = TimeMatch(difficulty, seed, recorder.Steps.Count);
-            Replay(Copy(world, recorder.Bodies, out var copies), copies, recorder, out _);
-            var bareSeconds = Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, out var fixes);
+            Replay(Copy(world, recorder.Bodies, out var copies), copies, recorder, continuous: false, out _);
+            var bareSeconds = Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, continuous: false, out var fixes);
             ratios.Add(matchSeconds / bareSeconds);
+            Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, continuous: true, out _);
+            shipped.Add(matchSeconds / Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, continuous: true, out _));
             corrections.Add(fixes / (double)recorder.Steps.Count);
             var split = 0;
             foreach (var parts in recorder.Parts)
@@ -49,6 +56,7 @@ internal static class PhysicsReplay
         }
 
         correctionsPerStep = Stats.Median(corrections);
+        shippedRatio = Stats.Median(shipped);
         splitShare = Stats.Median(splits);
         return Stats.Median(ratios);
     }
@@ -132,12 +140,16 @@ internal static class PhysicsReplay
         return copy;
     }
 
-    /// <summary>Repeats the recorded steps; returns the seconds spent inside the world's steps.</summary>
-    private static double Replay(World world, Body[] bodies, StepRecorder recorder, out int corrections)
+    /// <summary>
+    /// Repeats the recorded steps; returns the seconds spent inside the world's steps. With
+    /// <paramref name="continuous"/>, each step is one whole step with the library's continuous
+    /// pass on, instead of the match's parts with it off.
+    /// </summary>
+    private static double Replay(World world, Body[] bodies, StepRecorder recorder, bool continuous, out int corrections)
     {
         corrections = 0;
         long ticks = 0;
-        Settings.ContinuousPhysics = false;
+        Settings.ContinuousPhysics = continuous;
         var iterations = new SolverIterations
         {
             VelocityIterations = Settings.VelocityIterations,
@@ -158,15 +170,24 @@ internal static class PhysicsReplay
             // The same parts as the match's step, the forces acting over all of them.
             var parts = recorder.Parts[s];
             var start = Stopwatch.GetTimestamp();
-            for (var p = 0; p < parts.Length; p++)
+            if (continuous)
             {
-                world.Step(parts[p], ref iterations);
+                world.Step(Time.FixedStep, ref iterations);
+            }
+            else
+            {
+                for (var p = 0; p < parts.Length; p++)
+                {
+                    world.Step(parts[p], ref iterations);
+                }
             }
 
             world.ClearForces();
             ticks += Stopwatch.GetTimestamp() - start;
         }
 
+        // The match's worlds run with the library's pass off; leave the switch as they expect it.
+        Settings.ContinuousPhysics = false;
         return ticks / (double)Stopwatch.Frequency;
     }
 

@@ -136,11 +136,8 @@ public static class Program
         Report("frame_alloc_bytes_per_frame", FrameAllocation(BenchScene.Name, withScript: false));
         Report("frame_alloc_bytes_per_frame_with_script", FrameAllocation(BenchScene.Name, withScript: true));
 
-        // Aether's time-of-impact pass builds a distance proxy per shape that copies the shape's
-        // vertices into a new array (about 70 bytes per pair and step). The engine asks for the pass
-        // only on the steps where a pair could sink in visibly or tunnel (this scene's bodies bump
-        // into each other and the floor); that cost belongs to the physics library, so it has a
-        // figure of its own and the engine's figures above stay 0.
+        // A scene whose bodies keep bumping into each other and the floor: its steps run the
+        // impact pass and are cut at impacts, which must make no garbage either.
         Report("frame_alloc_bytes_per_frame_physics", FrameAllocation(BenchScene.ContactName, withScript: false));
 
         MatchFigures.Report(full, Report);
