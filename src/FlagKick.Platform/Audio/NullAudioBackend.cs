@@ -11,6 +11,10 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<Voice> voices = new() { new Voice() };
     private readonly Stack<int> free = new();
+
+    // The voices that play, in no order: a frame advances these and skips the many idle ones
+    // (a match keeps a voice per sound it may make, and plays few at once).
+    private readonly List<int> playing = new();
     private bool paused;
 
     /// <inheritdoc />
@@ -36,11 +40,11 @@ public sealed class NullAudioBackend : IAudioBackend
         if (free.Count > 0)
         {
             var reused = free.Pop();
-            voices[reused] = new Voice { InUse = true };
+            voices[reused] = new Voice { InUse = true, PlayingAt = -1 };
             return reused;
         }
 
-        voices.Add(new Voice { InUse = true });
+        voices.Add(new Voice { InUse = true, PlayingAt = -1 });
         return voices.Count - 1;
     }
 
@@ -49,6 +53,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         if (IsValid(voice))
         {
+            Silence(voice);
             voices[voice] = default;
             free.Push(voice);
         }
@@ -62,7 +67,14 @@ public sealed class NullAudioBackend : IAudioBackend
             return;
         }
 
-        voices[voice] = new Voice { InUse = true, Clip = clip, Loop = loop, Volume = volume, Playing = true };
+        var at = voices[voice].PlayingAt;
+        if (at < 0)
+        {
+            at = playing.Count;
+            playing.Add(voice);
+        }
+
+        voices[voice] = new Voice { InUse = true, Clip = clip, Length = clip.Length, Loop = loop, Volume = volume, Playing = true, PlayingAt = at };
     }
 
     /// <inheritdoc />
@@ -70,6 +82,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         if (IsValid(voice))
         {
+            Silence(voice);
             var v = voices[voice];
             v.Playing = false;
             v.Position = 0;
@@ -122,17 +135,14 @@ public sealed class NullAudioBackend : IAudioBackend
             return;
         }
 
-        // In place: a voice is advanced where it lies rather than copied out and back.
+        // In place: a voice is advanced where it lies rather than copied out and back. Walked from
+        // the end, so a voice that ends and leaves the list hands its slot to one already advanced.
         var all = CollectionsMarshal.AsSpan(voices);
-        for (var i = 1; i < all.Length; i++)
+        for (var p = playing.Count - 1; p >= 0; p--)
         {
+            var i = playing[p];
             ref var v = ref all[i];
-            if (!v.Playing)
-            {
-                continue;
-            }
-
-            var length = (double)v.Clip!.Length;
+            var length = (double)v.Length;
             v.Position += deltaTime;
             if (v.Position >= length)
             {
@@ -144,6 +154,7 @@ public sealed class NullAudioBackend : IAudioBackend
                 {
                     v.Playing = false;
                     v.Position = 0;
+                    Silence(i);
                 }
             }
         }
@@ -158,15 +169,38 @@ public sealed class NullAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>Takes a voice off the playing list (its slot goes to the list's last voice).</summary>
+    private void Silence(int voice)
+    {
+        var all = CollectionsMarshal.AsSpan(voices);
+        var at = all[voice].PlayingAt;
+        if (at < 0)
+        {
+            return;
+        }
+
+        var last = playing[^1];
+        playing[at] = last;
+        all[last].PlayingAt = at;
+        playing.RemoveAt(playing.Count - 1);
+        all[voice].PlayingAt = -1;
+    }
+
     private bool IsValid(int voice) => voice > 0 && voice < voices.Count && voices[voice].InUse;
 
     private struct Voice
     {
         public bool InUse;
         public AudioClip? Clip;
+
+        // The clip's length, kept beside the position so a frame never reads the clip itself.
+        public float Length;
         public bool Loop;
         public float Volume;
         public bool Playing;
         public double Position;
+
+        // Where the voice stands in the playing list, -1 while it is not on it.
+        public int PlayingAt;
     }
 }
