@@ -14,6 +14,9 @@ internal sealed class HookRun
     /// <summary>The engine's gate version this run was made for; -1 before the first make.</summary>
     public int Version { get; private set; } = -1;
 
+    /// <summary>How long the hook list was when this run was made from it.</summary>
+    public int ListCount { get; private set; }
+
     /// <summary>How many components run.</summary>
     public int Count { get; private set; }
 
@@ -48,6 +51,7 @@ internal sealed class HookRun
         // Entries past the count would keep removed components alive.
         Array.Clear(items, count, Count > count ? Count - count : 0);
         Count = count;
+        ListCount = hooked.Count;
         Version = version;
     }
 }

@@ -298,7 +298,7 @@ public sealed class Scene
             if (engine.GateVersion != version)
             {
                 // A hook changed who runs: the rest of the pass asks each component, as it comes.
-                RunFixedUpdateChecked(fixedUpdateRun.Positions[i] + 1, fixedUpdaters.Count);
+                RunFixedUpdateChecked(fixedUpdateRun.Positions[i] + 1, fixedUpdateRun.ListCount);
                 return;
             }
         }
@@ -321,7 +321,7 @@ public sealed class Scene
             if (engine.GateVersion != version)
             {
                 // A hook changed who runs: the rest of the pass asks each component, as it comes.
-                RunUpdateChecked(updateRun.Positions[i] + 1, updaters.Count);
+                RunUpdateChecked(updateRun.Positions[i] + 1, updateRun.ListCount);
                 return;
             }
         }
@@ -332,9 +332,9 @@ public sealed class Scene
         c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending;
 
     // The list may shrink under the loop (an object moved to the persistent scene) or grow (new
-    // components land at the end and wait for their first frame); the bound is the list as the
-    // pass began, which the flat run above had too, since nothing changed until the hook that
-    // sent the pass here.
+    // components land at the end, and objects moved in from the running scene have started);
+    // what was added under the pass waits for the next one, so the bound is the list as the pass
+    // began, which is the list the flat run was made from.
     private void RunFixedUpdateChecked(int from, int count)
     {
         for (var i = from; i < count && i < fixedUpdaters.Count; i++)

@@ -132,6 +132,40 @@ public class UpdatePassTests
         Assert.Equal(["fB B", "fA A", "fA fB A B", "fB B", "fB B"], seen);
     }
 
+    [Fact]
+    public void An_object_moved_into_the_persistent_scene_by_its_pass_waits_for_the_next_frame()
+    {
+        var journal = new List<string>();
+        Actor? keeper = null, c = null;
+        var host = EngineFixture.WithScene(
+            s =>
+            {
+                keeper = s.CreateObject("keeper").AddComponent<Actor>();
+                keeper.Label = "P";
+                keeper.Journal = journal;
+                keeper.GameObject.DontDestroyOnLoad();
+                foreach (var name in new[] { "a", "b", "c" })
+                {
+                    var a = s.CreateObject(name).AddComponent<Actor>();
+                    a.Label = name.ToUpperInvariant();
+                    a.Journal = journal;
+                    c = a;
+                }
+            },
+            frameTime: 0.02f);
+        host.Step();
+
+        keeper!.OnUpdate = () => c!.GameObject.DontDestroyOnLoad();
+        journal.Clear();
+        host.Step();
+        Assert.Equal("fP fA fB fC P A B", string.Join(' ', journal));
+
+        keeper.OnFixed = () => c!.Enabled = false;
+        journal.Clear();
+        host.Step();
+        Assert.Equal("fP fA fB P A B", string.Join(' ', journal));
+    }
+
     private sealed class Actor : Component
     {
         public string Label { get; set; } = "?";
