@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Physics;
 
@@ -22,6 +23,8 @@ public sealed class Scene
     private readonly List<Component> removeComponents = new();
     private readonly List<SequenceRunner> sequences = new();
     private readonly Stack<SequenceRunner> idleRunners = new();
+    private readonly HookRun updateRun = new();
+    private readonly HookRun fixedUpdateRun = new();
     private int buildDepth;
     private int objectCount;
 
@@ -164,6 +167,7 @@ public sealed class Scene
 
         target.IsDestroyPending = true;
         removeObjects.Add(target);
+        target.Scene.Engine.GateVersion++;
     }
 
     /// <summary>Queues removal of one component.</summary>
@@ -176,6 +180,7 @@ public sealed class Scene
 
         target.IsRemovePending = true;
         removeComponents.Add(target);
+        target.GameObject.Scene.Engine.GateVersion++;
     }
 
     /// <summary>
@@ -232,6 +237,7 @@ public sealed class Scene
         }
 
         c.IsLive = live;
+        Engine.GateVersion++;
         c.OnLiveChanged(live);
         if (live)
         {
@@ -247,13 +253,18 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Runs the first-frame hooks still owed; with none owed, one check in the caller.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RunPendingStarts()
     {
-        if (pendingStart.Count == 0)
+        if (pendingStart.Count != 0)
         {
-            return;
+            RunOwedStarts();
         }
+    }
 
+    private void RunOwedStarts()
+    {
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];
@@ -263,6 +274,7 @@ public sealed class Scene
             }
 
             c.Started = true;
+            Engine.GateVersion++;
             c.Start();
         }
 
@@ -271,24 +283,76 @@ public sealed class Scene
 
     internal void RunFixedUpdate()
     {
-        var count = fixedUpdaters.Count;
-        for (var i = 0; i < count && i < fixedUpdaters.Count; i++)
+        var engine = Engine;
+        var version = engine.GateVersion;
+        if (fixedUpdateRun.Version != version)
         {
-            var c = fixedUpdaters[i];
-            if (c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending)
+            fixedUpdateRun.Make(fixedUpdaters, version);
+        }
+
+        var run = fixedUpdateRun.Items;
+        var count = fixedUpdateRun.Count;
+        for (var i = 0; i < count; i++)
+        {
+            run[i].FixedUpdate();
+            if (engine.GateVersion != version)
             {
-                c.FixedUpdate();
+                // A hook changed who runs: the rest of the pass asks each component, as it comes.
+                RunFixedUpdateChecked(fixedUpdateRun.Positions[i] + 1, fixedUpdateRun.ListCount);
+                return;
             }
         }
     }
 
     internal void RunUpdate()
     {
-        var count = updaters.Count;
-        for (var i = 0; i < count && i < updaters.Count; i++)
+        var engine = Engine;
+        var version = engine.GateVersion;
+        if (updateRun.Version != version)
+        {
+            updateRun.Make(updaters, version);
+        }
+
+        var run = updateRun.Items;
+        var count = updateRun.Count;
+        for (var i = 0; i < count; i++)
+        {
+            run[i].Update();
+            if (engine.GateVersion != version)
+            {
+                // A hook changed who runs: the rest of the pass asks each component, as it comes.
+                RunUpdateChecked(updateRun.Positions[i] + 1, updateRun.ListCount);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Whether the per-frame and per-step hooks reach <paramref name="c"/> now.</summary>
+    internal static bool Reaches(Component c) =>
+        c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending;
+
+    // The list may shrink under the loop (an object moved to the persistent scene) or grow (new
+    // components land at the end, and objects moved in from the running scene have started);
+    // what was added under the pass waits for the next one, so the bound is the list as the pass
+    // began, which is the list the flat run was made from.
+    private void RunFixedUpdateChecked(int from, int count)
+    {
+        for (var i = from; i < count && i < fixedUpdaters.Count; i++)
+        {
+            var c = fixedUpdaters[i];
+            if (Reaches(c))
+            {
+                c.FixedUpdate();
+            }
+        }
+    }
+
+    private void RunUpdateChecked(int from, int count)
+    {
+        for (var i = from; i < count && i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending)
+            if (Reaches(c))
             {
                 c.Update();
             }
@@ -359,7 +423,17 @@ public sealed class Scene
         return handle;
     }
 
+    /// <summary>Resumes the sequences whose wait has run out; with none running, one check in the caller.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ResumeSequences()
+    {
+        if (sequences.Count != 0)
+        {
+            ResumeRunningSequences();
+        }
+    }
+
+    private void ResumeRunningSequences()
     {
         var time = Engine.Time;
         var count = sequences.Count;
@@ -400,13 +474,18 @@ public sealed class Scene
         idleRunners.Push(runner);
     }
 
+    /// <summary>Applies the queued removals; with none queued, one check in the caller.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ApplyRemovals()
     {
-        if (removeObjects.Count == 0 && removeComponents.Count == 0)
+        if (removeObjects.Count != 0 || removeComponents.Count != 0)
         {
-            return;
+            ApplyQueuedRemovals();
         }
+    }
 
+    private void ApplyQueuedRemovals()
+    {
         // Removal hooks may queue more removals; keep going until the queues are empty.
         while (removeObjects.Count > 0 || removeComponents.Count > 0)
         {
@@ -442,6 +521,7 @@ public sealed class Scene
         DropRemoved(components);
         DropRemoved(updaters);
         DropRemoved(fixedUpdaters);
+        Engine.GateVersion++;
         Physics.ApplyPendingChanges();
     }
 
@@ -480,6 +560,7 @@ public sealed class Scene
     private void MoveSubtree(GameObject go, Scene target)
     {
         go.Scene = target;
+        Engine.GateVersion++;
         objectCount--;
         target.objectCount++;
         foreach (var c in go.Components)
@@ -517,6 +598,7 @@ public sealed class Scene
 
     private void AddHooks(Component c)
     {
+        Engine.GateVersion++;
         var (update, fixedUpdate) = ComponentHooks.Of(c.GetType());
         if (update)
         {
@@ -544,6 +626,7 @@ public sealed class Scene
         go.Children.Clear();
         go.IsDestroyed = true;
         go.IsDestroyPending = false;
+        Engine.GateVersion++;
         objectCount--;
     }
 
@@ -566,6 +649,7 @@ public sealed class Scene
 
         c.IsRemoved = true;
         c.IsRemovePending = false;
+        Engine.GateVersion++;
         c.OnDetached();
         c.GameObject.Components.Remove(c);
     }

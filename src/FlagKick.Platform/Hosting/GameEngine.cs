@@ -27,6 +27,13 @@ public sealed class GameEngine
     public const int MaxStepsPerFrame = 8;
 
     private double physicsOwed;
+
+    /// <summary>
+    /// Bumped whenever anything that decides whether the per-frame and per-step hooks reach a
+    /// component changes (live, started, removal queued or done, hook lists edited) in any scene
+    /// of this engine; a scene's flat hook runs are good while it stands still.
+    /// </summary>
+    internal int GateVersion;
     private bool? pendingAppPause;
 
     /// <summary>Creates an engine with the given services.</summary>
