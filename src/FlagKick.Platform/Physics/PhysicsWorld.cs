@@ -34,6 +34,10 @@ public sealed class PhysicsWorld : IDisposable
 
     // The fixtures of each layer: a cast against a layer of a few fixtures tests just those.
     private readonly List<Fixture>?[] layerFixtures = new List<Fixture>?[MaxLayers];
+
+    // What a cast against each small layer tests, with the static shapes' geometry at hand;
+    // marked stale whenever a fixture comes or goes or the engine places or switches a body.
+    private readonly CastTable?[] castTables = new CastTable?[MaxLayers];
     private bool refilterPending;
     private readonly SweepPlanner sweeps;
 
@@ -178,7 +182,7 @@ public sealed class PhysicsWorld : IDisposable
         castFraction = float.MaxValue;
         if (fixtures.Count <= DirectCastLimit)
         {
-            CastEach(fixtures, ref input);
+            CastEach(index, fixtures, ref input);
         }
         else
         {
@@ -229,6 +233,7 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Clear();
         pending.Clear();
         Array.Clear(layerFixtures);
+        Array.Clear(castTables);
         rigidbodies.Clear();
         World.ContactManager.BeginContact = null;
         World.Clear();
@@ -244,7 +249,11 @@ public sealed class PhysicsWorld : IDisposable
     internal void Register(Rigidbody2D body) => rigidbodies.Add(body);
 
     /// <summary>The engine placed a body by code, switched it on or off, or changed its type.</summary>
-    internal void BodyPlaced() => sweeps.Unsettle();
+    internal void BodyPlaced()
+    {
+        sweeps.Unsettle();
+        CastTablesChanged();
+    }
 
     internal void Unregister(Rigidbody2D body) => rigidbodies.Remove(body);
 
@@ -560,41 +569,26 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Tests the ray against each fixture of a small layer, keeping the nearest hit.</summary>
-    private void CastEach(List<Fixture> fixtures, ref RayCastInput input)
+    private void CastEach(int layer, List<Fixture> fixtures, ref RayCastInput input)
     {
-        // The segment's box, a millimetre wider: a shape lies inside its box in the broad phase,
-        // so a shape whose box this misses cannot be hit, and its exact test is skipped (the
-        // characters' and the ball's rays straight down pass the goals' crossbars by most of the
-        // time). The proxy's own copy of the box is not kept up to date as its body moves.
-        const float Margin = 1e-3f;
-        var a = input.Point1;
-        var b = input.Point2;
-        var minX = (a.X < b.X ? a.X : b.X) - Margin;
-        var maxX = (a.X < b.X ? b.X : a.X) + Margin;
-        var minY = (a.Y < b.Y ? a.Y : b.Y) - Margin;
-        var maxY = (a.Y < b.Y ? b.Y : a.Y) + Margin;
-        var broadPhase = World.ContactManager.BroadPhase;
-        for (var i = 0; i < fixtures.Count; i++)
+        var table = castTables[layer] ??= new CastTable();
+        if (table.Stale)
         {
-            var f = fixtures[i];
+            table.Build(fixtures);
+        }
 
-            // A fixture of a body that is switched off has no proxies: the world does not see it.
-            var proxies = f.Proxies;
-            for (var p = 0; p < f.ProxyCount; p++)
+        table.Cast(World.ContactManager.BroadPhase, ref input, ref castFixture, ref castNormal, ref castFraction);
+    }
+
+    /// <summary>Marks every layer's cast table for making again before its next cast.</summary>
+    private void CastTablesChanged()
+    {
+        var tables = castTables;
+        for (var i = 0; i < tables.Length; i++)
+        {
+            if (tables[i] is { } t)
             {
-                broadPhase.GetFatAABB(proxies[p].ProxyId, out var box);
-                if (box.LowerBound.X > maxX || box.UpperBound.X < minX || box.LowerBound.Y > maxY || box.UpperBound.Y < minY)
-                {
-                    continue;
-                }
-
-                if (f.RayCast(out var output, ref input, proxies[p].ChildIndex) && output.Fraction < castFraction)
-                {
-                    castFixture = f;
-                    castNormal = output.Normal;
-                    castFraction = output.Fraction;
-                    input.MaxFraction = output.Fraction;
-                }
+                t.Stale = true;
             }
         }
     }
@@ -622,10 +616,16 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Remembers a fixture made for a collider, under its layer.</summary>
-    internal void KeepFixture(Fixture f) =>
+    internal void KeepFixture(Fixture f)
+    {
         (layerFixtures[System.Numerics.BitOperations.TrailingZeroCount((uint)f.CollisionCategories)] ??= new()).Add(f);
+        CastTablesChanged();
+    }
 
     /// <summary>Forgets a fixture taken off its body.</summary>
-    internal void ForgetFixture(Fixture f) =>
+    internal void ForgetFixture(Fixture f)
+    {
         layerFixtures[System.Numerics.BitOperations.TrailingZeroCount((uint)f.CollisionCategories)]?.Remove(f);
+        CastTablesChanged();
+    }
 }
