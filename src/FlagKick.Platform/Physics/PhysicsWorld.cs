@@ -165,14 +165,29 @@ public sealed class PhysicsWorld : IDisposable
             return default;
         }
 
-        var length = Vector2.Distance(from, to);
-        if (!(length > 0f) || float.IsInfinity(length))
+        var fixtures = layerFixtures[index];
+        if (fixtures is null || fixtures.Count == 0)
         {
             return default;
         }
 
-        var fixtures = layerFixtures[index];
-        if (fixtures is null || fixtures.Count == 0)
+        CastTable? table = null;
+        if (fixtures.Count <= DirectCastLimit)
+        {
+            table = castTables[index] ??= new CastTable();
+            if (table.Stale)
+            {
+                table.Build(fixtures);
+            }
+
+            if (table.TryRecall(from, to, out var recalled))
+            {
+                return recalled;
+            }
+        }
+
+        var length = Vector2.Distance(from, to);
+        if (!(length > 0f) || float.IsInfinity(length))
         {
             return default;
         }
@@ -180,9 +195,9 @@ public sealed class PhysicsWorld : IDisposable
         var input = new RayCastInput { Point1 = from.ToAether(), Point2 = to.ToAether(), MaxFraction = 1f };
         castFixture = null;
         castFraction = float.MaxValue;
-        if (fixtures.Count <= DirectCastLimit)
+        if (table is not null)
         {
-            CastEach(index, fixtures, ref input);
+            table.Cast(World.ContactManager.BroadPhase, ref input, ref castFixture, ref castNormal, ref castFraction);
         }
         else
         {
@@ -193,13 +208,15 @@ public sealed class PhysicsWorld : IDisposable
 
         var fixture = castFixture;
         castFixture = null;
-        if (fixture?.Tag is not Collider2D collider)
+        var hit = default(RaycastHit2D);
+        if (fixture?.Tag is Collider2D collider)
         {
-            return default;
+            var point = ((1f - castFraction) * from) + (castFraction * to);
+            hit = new RaycastHit2D(collider, point, castNormal.ToNumerics(), castFraction, castFraction * length);
         }
 
-        var point = ((1f - castFraction) * from) + (castFraction * to);
-        return new RaycastHit2D(collider, point, castNormal.ToNumerics(), castFraction, castFraction * length);
+        table?.Remember(from, to, hit);
+        return hit;
     }
 
     /// <summary>
@@ -566,18 +583,6 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         return false;
-    }
-
-    /// <summary>Tests the ray against each fixture of a small layer, keeping the nearest hit.</summary>
-    private void CastEach(int layer, List<Fixture> fixtures, ref RayCastInput input)
-    {
-        var table = castTables[layer] ??= new CastTable();
-        if (table.Stale)
-        {
-            table.Build(fixtures);
-        }
-
-        table.Cast(World.ContactManager.BroadPhase, ref input, ref castFixture, ref castNormal, ref castFraction);
     }
 
     /// <summary>Marks every layer's cast table for making again before its next cast.</summary>
