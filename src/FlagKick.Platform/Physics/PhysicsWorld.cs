@@ -186,8 +186,10 @@ public sealed class PhysicsWorld : IDisposable
             }
         }
 
-        var length = Vector2.Distance(from, to);
-        if (!(length > 0f) || float.IsInfinity(length))
+        // The root (the hit's distance) is taken only for a hit: the square is above 0 and
+        // finite exactly when the length is.
+        var squared = Vector2.DistanceSquared(from, to);
+        if (!(squared > 0f) || float.IsInfinity(squared))
         {
             return default;
         }
@@ -212,7 +214,7 @@ public sealed class PhysicsWorld : IDisposable
         if (fixture?.Tag is Collider2D collider)
         {
             var point = ((1f - castFraction) * from) + (castFraction * to);
-            hit = new RaycastHit2D(collider, point, castNormal.ToNumerics(), castFraction, castFraction * length);
+            hit = new RaycastHit2D(collider, point, castNormal.ToNumerics(), castFraction, castFraction * MathF.Sqrt(squared));
         }
 
         table?.Remember(from, to, hit);
