@@ -34,6 +34,10 @@ public sealed class PhysicsWorld : IDisposable
 
     // The fixtures of each layer: a cast against a layer of a few fixtures tests just those.
     private readonly List<Fixture>?[] layerFixtures = new List<Fixture>?[MaxLayers];
+
+    // What a cast against each small layer tests, with the static shapes' geometry at hand;
+    // marked stale whenever a fixture comes or goes or the engine places or switches a body.
+    private readonly CastTable?[] castTables = new CastTable?[MaxLayers];
     private bool refilterPending;
     private readonly SweepPlanner sweeps;
 
@@ -161,14 +165,31 @@ public sealed class PhysicsWorld : IDisposable
             return default;
         }
 
-        var length = Vector2.Distance(from, to);
-        if (!(length > 0f) || float.IsInfinity(length))
+        var fixtures = layerFixtures[index];
+        if (fixtures is null || fixtures.Count == 0)
         {
             return default;
         }
 
-        var fixtures = layerFixtures[index];
-        if (fixtures is null || fixtures.Count == 0)
+        CastTable? table = null;
+        if (fixtures.Count <= DirectCastLimit)
+        {
+            table = castTables[index] ??= new CastTable();
+            if (table.Stale)
+            {
+                table.Build(fixtures);
+            }
+
+            if (table.TryRecall(from, to, out var recalled))
+            {
+                return recalled;
+            }
+        }
+
+        // The root (the hit's distance) is taken only for a hit: the square is above 0 and
+        // finite exactly when the length is.
+        var squared = Vector2.DistanceSquared(from, to);
+        if (!(squared > 0f) || float.IsInfinity(squared))
         {
             return default;
         }
@@ -176,9 +197,9 @@ public sealed class PhysicsWorld : IDisposable
         var input = new RayCastInput { Point1 = from.ToAether(), Point2 = to.ToAether(), MaxFraction = 1f };
         castFixture = null;
         castFraction = float.MaxValue;
-        if (fixtures.Count <= DirectCastLimit)
+        if (table is not null)
         {
-            CastEach(fixtures, ref input);
+            table.Cast(World.ContactManager.BroadPhase, ref input, ref castFixture, ref castNormal, ref castFraction);
         }
         else
         {
@@ -189,13 +210,15 @@ public sealed class PhysicsWorld : IDisposable
 
         var fixture = castFixture;
         castFixture = null;
-        if (fixture?.Tag is not Collider2D collider)
+        var hit = default(RaycastHit2D);
+        if (fixture?.Tag is Collider2D collider)
         {
-            return default;
+            var point = ((1f - castFraction) * from) + (castFraction * to);
+            hit = new RaycastHit2D(collider, point, castNormal.ToNumerics(), castFraction, castFraction * MathF.Sqrt(squared));
         }
 
-        var point = ((1f - castFraction) * from) + (castFraction * to);
-        return new RaycastHit2D(collider, point, castNormal.ToNumerics(), castFraction, castFraction * length);
+        table?.Remember(from, to, hit);
+        return hit;
     }
 
     /// <summary>
@@ -229,6 +252,7 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Clear();
         pending.Clear();
         Array.Clear(layerFixtures);
+        Array.Clear(castTables);
         rigidbodies.Clear();
         World.ContactManager.BeginContact = null;
         World.Clear();
@@ -244,7 +268,11 @@ public sealed class PhysicsWorld : IDisposable
     internal void Register(Rigidbody2D body) => rigidbodies.Add(body);
 
     /// <summary>The engine placed a body by code, switched it on or off, or changed its type.</summary>
-    internal void BodyPlaced() => sweeps.Unsettle();
+    internal void BodyPlaced()
+    {
+        sweeps.Unsettle();
+        CastTablesChanged();
+    }
 
     internal void Unregister(Rigidbody2D body) => rigidbodies.Remove(body);
 
@@ -559,42 +587,15 @@ public sealed class PhysicsWorld : IDisposable
         return false;
     }
 
-    /// <summary>Tests the ray against each fixture of a small layer, keeping the nearest hit.</summary>
-    private void CastEach(List<Fixture> fixtures, ref RayCastInput input)
+    /// <summary>Marks every layer's cast table for making again before its next cast.</summary>
+    private void CastTablesChanged()
     {
-        // The segment's box, a millimetre wider: a shape lies inside its box in the broad phase,
-        // so a shape whose box this misses cannot be hit, and its exact test is skipped (the
-        // characters' and the ball's rays straight down pass the goals' crossbars by most of the
-        // time). The proxy's own copy of the box is not kept up to date as its body moves.
-        const float Margin = 1e-3f;
-        var a = input.Point1;
-        var b = input.Point2;
-        var minX = (a.X < b.X ? a.X : b.X) - Margin;
-        var maxX = (a.X < b.X ? b.X : a.X) + Margin;
-        var minY = (a.Y < b.Y ? a.Y : b.Y) - Margin;
-        var maxY = (a.Y < b.Y ? b.Y : a.Y) + Margin;
-        var broadPhase = World.ContactManager.BroadPhase;
-        for (var i = 0; i < fixtures.Count; i++)
+        var tables = castTables;
+        for (var i = 0; i < tables.Length; i++)
         {
-            var f = fixtures[i];
-
-            // A fixture of a body that is switched off has no proxies: the world does not see it.
-            var proxies = f.Proxies;
-            for (var p = 0; p < f.ProxyCount; p++)
+            if (tables[i] is { } t)
             {
-                broadPhase.GetFatAABB(proxies[p].ProxyId, out var box);
-                if (box.LowerBound.X > maxX || box.UpperBound.X < minX || box.LowerBound.Y > maxY || box.UpperBound.Y < minY)
-                {
-                    continue;
-                }
-
-                if (f.RayCast(out var output, ref input, proxies[p].ChildIndex) && output.Fraction < castFraction)
-                {
-                    castFixture = f;
-                    castNormal = output.Normal;
-                    castFraction = output.Fraction;
-                    input.MaxFraction = output.Fraction;
-                }
+                t.Stale = true;
             }
         }
     }
@@ -622,10 +623,16 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Remembers a fixture made for a collider, under its layer.</summary>
-    internal void KeepFixture(Fixture f) =>
+    internal void KeepFixture(Fixture f)
+    {
         (layerFixtures[System.Numerics.BitOperations.TrailingZeroCount((uint)f.CollisionCategories)] ??= new()).Add(f);
+        CastTablesChanged();
+    }
 
     /// <summary>Forgets a fixture taken off its body.</summary>
-    internal void ForgetFixture(Fixture f) =>
+    internal void ForgetFixture(Fixture f)
+    {
         layerFixtures[System.Numerics.BitOperations.TrailingZeroCount((uint)f.CollisionCategories)]?.Remove(f);
+        CastTablesChanged();
+    }
 }
