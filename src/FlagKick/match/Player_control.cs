@@ -67,6 +67,9 @@ public class Player_control : Component
 
     private ball? ball_scr;
 
+    // Where the hips and the check point were at the last ground cast.
+    private StillPoints castFrom;
+
     // Cooldown runs: kick raised when one starts and lowered when its own wait ends. A held
     // strike starts one every frame, so they are pooled.
     private readonly WaitBetweenPool<bool> cooldowns;
@@ -123,12 +126,18 @@ public class Player_control : Component
     {
         ReadInputs();
 
+        // Standing where it stood last frame (no physics step since, or a frozen field), the
+        // character is over the same ground: the ground check and the shadow stay as they are.
         var position = my_transform.Position;
-        var shadowHit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
-        groundet = Grounded(position, ground_end.Transform.Position, shadowHit);
-        if (shadowHit.Hit)
+        var end = ground_end.Transform.Position;
+        if (!castFrom.Unchanged(position, end))
         {
-            shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
+            var shadowHit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+            groundet = Grounded(position, end, shadowHit);
+            if (shadowHit.Hit)
+            {
+                shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
+            }
         }
 
         if (ball is null || ball.IsDestroyed || rigid_ball is null)

@@ -31,6 +31,9 @@ public class ball : Component
     private Transform my_transform = null!;
     private PhysicsWorld world = null!;
 
+    // Where the ball was at its last shadow cast.
+    private StillPoints castFrom;
+
     /// <summary>Own body.</summary>
     public Rigidbody2D Body2D => my_rigid;
 
@@ -79,6 +82,13 @@ public class ball : Component
         if (position.Y > HeightLimit)
         {
             my_rigid.AddForce(new Vector2(0f, -HeightPull));
+        }
+
+        // A ball where it was last frame (no physics step since, a frozen field, at rest) is
+        // over the same ground: its shadow stays where it is.
+        if (castFrom.Unchanged(position, default))
+        {
+            return;
         }
 
         var hit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
