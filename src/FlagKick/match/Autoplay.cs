@@ -62,11 +62,12 @@ public sealed class Autoplay : Component
     // height above it from the animated root that stands on the feet, the ball's radius and
     // mass from its body, the strike's launch from the character's strike, and its running speed
     // from its speed limit.
+    private Player_control? measured;
+    private float ground;
     private float ballOnGround;
     private float kickHeight;
     private float shotSpeed;
     private float shotRise;
-    private float approachSpeed;
     private int written;
     private int reactionFrames;
     private float behind;
@@ -146,18 +147,26 @@ public sealed class Autoplay : Component
         Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
 
+    // Every frame needs only the kicking height; the running speed and a strike's flight are
+    // read when a decision asks for them, in the same frame, so they are the same values.
     private void Measure(Player_control me)
     {
-        var ground = me.shadoow_player.Transform.Position.Y;
+        ground = me.shadoow_player.Transform.Position.Y;
         var hips = -me.Character_anim.Transform.LocalPosition.Y;
+        kickHeight = ground + hips + KickAboveHips;
+        measured = me;
+    }
+
+    private float ApproachSpeed() => Math.Max(measured!.max_speed_move_player, 1f);
+
+    private void MeasureShot()
+    {
         var radius = ballCircle?.Radius ?? 0f;
         ballOnGround = ground + radius;
-        kickHeight = ground + hips + KickAboveHips;
         var step = Time.FixedDeltaTime;
         var mass = ballBody!.Mass;
-        shotSpeed = me.strike / mass * step;
+        shotSpeed = measured!.strike / mass * step;
         shotRise = (StrikeLift / mass * step) - (Gravity * step);
-        approachSpeed = Math.Max(me.max_speed_move_player, 1f);
     }
 
     private void Remember(Vector2 position, Vector2 velocity)
@@ -180,7 +189,7 @@ public sealed class Autoplay : Component
         }
         else
         {
-            lead = MathF.Abs(ball.X - mine.X) / approachSpeed;
+            lead = MathF.Abs(ball.X - mine.X) / ApproachSpeed();
         }
 
         lead = Math.Clamp(lead, 0.05f, 1.2f);
@@ -251,6 +260,7 @@ public sealed class Autoplay : Component
     private bool UnderTheBar(Vector2 ball)
     {
         const float Step = 0.02f;
+        MeasureShot();
         var x = ball.X;
         var y = ball.Y;
         var vy = shotRise;

@@ -28,6 +28,7 @@ public class Player_control : Component
     private const float AirborneDownForce = 25f;
     private const float StrikeCooldown = 0.15f;
     private const float PopCooldown = 0.1f;
+    // The shadow's ray straight down, cast as the segment it spans: its end is a plain sum.
     private const float ShadowRay = 10f;
 
     // A strike held at 60 frames a second starts a cooldown every frame, and each lasts 0.15 s:
@@ -132,7 +133,7 @@ public class Player_control : Component
         var end = ground_end.Transform.Position;
         if (!castFrom.Unchanged(position, end))
         {
-            var shadowHit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+            var shadowHit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");
             groundet = Grounded(position, end, shadowHit);
             if (shadowHit.Hit)
             {
@@ -192,7 +193,9 @@ public class Player_control : Component
     /// <summary>Each physics step: drive under the speed limit, extra pull in the air, the jump.</summary>
     protected override void FixedUpdate()
     {
-        if (max_speed_move_player > MathF.Abs(my_rigid.Velocity.X))
+        // Standing still drives with no force at all. The push would only have woken the body,
+        // and the body only sleeps after a pop in the air, where the pull below wakes it anyway.
+        if (player_move != 0f && max_speed_move_player > MathF.Abs(my_rigid.Velocity.X))
         {
             my_rigid.AddForce(new Vector2(speed_move * player_move, 0f));
         }

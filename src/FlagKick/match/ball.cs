@@ -17,6 +17,7 @@ public class ball : Component
     private const float HeightLimit = 2f;
     private const float HeightPull = 5f;
     private const float TrailPerSpeed = 1f / 30f;
+    // The shadow's ray straight down, cast as the segment it spans: its end is a plain sum.
     private const float ShadowRay = 10f;
 
     public GameObject kick_ball = null!;
@@ -91,7 +92,7 @@ public class ball : Component
             return;
         }
 
-        var hit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+        var hit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");
         if (hit.Hit)
         {
             shadow_ball.Transform.Position = new Vector2(position.X, hit.Point.Y);
