@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Physics;
@@ -71,6 +72,10 @@ public class Player_control : Component
     // Where the hips and the check point were at the last ground cast.
     private StillPoints castFrom;
 
+    // The animation's parameters as last written (none yet: a value no input makes).
+    private int animKick = int.MinValue;
+    private int animMove = int.MinValue;
+
     // Cooldown runs: kick raised when one starts and lowered when its own wait ends. A held
     // strike starts one every frame, so they are pooled.
     private readonly WaitBetweenPool<bool> cooldowns;
@@ -133,12 +138,7 @@ public class Player_control : Component
         var end = ground_end.Transform.Position;
         if (!castFrom.Unchanged(position, end))
         {
-            var shadowHit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");
-            groundet = Grounded(position, end, shadowHit);
-            if (shadowHit.Hit)
-            {
-                shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
-            }
+            LookDown(position, end);
         }
 
         if (ball is null || ball.IsDestroyed || rigid_ball is null)
@@ -148,7 +148,12 @@ public class Player_control : Component
 
         var ballPosition = ball.Transform.Position;
         distance_player_ball = Vector2.Distance(position, ballPosition);
-        my_anim?.SetInteger("kick", (int)player_kick);
+        var kickShown = (int)player_kick;
+        if (kickShown != animKick)
+        {
+            animKick = kickShown;
+            Animate("kick", kickShown);
+        }
 
         var toward = PlayerCommand == Command.Left ? 1f : -1f;
         if (distance_player_ball < StrikeReach)
@@ -187,7 +192,12 @@ public class Player_control : Component
             figure.LocalScale = facing;
         }
 
-        my_anim?.SetInteger("move", !groundet ? 0 : facingLeft ? -move : move);
+        var moveShown = !groundet ? 0 : facingLeft ? -move : move;
+        if (moveShown != animMove)
+        {
+            animMove = moveShown;
+            Animate("move", moveShown);
+        }
     }
 
     /// <summary>Each physics step: drive under the speed limit, extra pull in the air, the jump.</summary>
@@ -210,6 +220,25 @@ public class Player_control : Component
             my_anim?.Play("Jump");
             my_rigid.Sleep();
             my_rigid.AddForce(new Vector2(0f, power_jump));
+        }
+    }
+
+    // Only this character writes its animation's parameters, and they seldom change: each is
+    // written when it does. Kept out of Update, like the cast below, so a frame that writes
+    // neither does not make room for what a write could need.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Animate(string parameter, int value) => my_anim?.SetInteger(parameter, value);
+
+    // Kept out of Update: the cast's results are large, and a frame that needs no cast then
+    // does not clear room for them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void LookDown(Vector2 position, Vector2 end)
+    {
+        var shadowHit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");
+        groundet = Grounded(position, end, shadowHit);
+        if (shadowHit.Hit)
+        {
+            shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
         }
     }
 
