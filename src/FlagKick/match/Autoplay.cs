@@ -62,11 +62,11 @@ public sealed class Autoplay : Component
     // height above it from the animated root that stands on the feet, the ball's radius and
     // mass from its body, the strike's launch from the character's strike, and its running speed
     // from its speed limit.
+    private float ground;
     private float ballOnGround;
     private float kickHeight;
     private float shotSpeed;
     private float shotRise;
-    private float approachSpeed;
     private int written;
     private int reactionFrames;
     private float behind;
@@ -128,7 +128,7 @@ public sealed class Autoplay : Component
 
         var dx = ball.X - mine.X;
         var dy = ball.Y - mine.Y;
-        var target = Target(ball, ballVelocity, mine);
+        var target = Target(ball, ballVelocity, mine, me);
         var guarding = false;
         if (director.PlayerControls.Length > 1 && director.PlayerControls[1] is not null)
         {
@@ -142,22 +142,29 @@ public sealed class Autoplay : Component
 
         target = Math.Max(target, -KeeperLine);
         Steer(ball, target - mine.X, dx, dy);
-        Strike(ball, dx, dy, guarding);
+        Strike(ball, dx, dy, guarding, me);
         Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
 
+    // Every frame needs only the kicking height; the running speed and a strike's flight are
+    // read when a decision asks for them, in the same frame, so they are the same values.
     private void Measure(Player_control me)
     {
-        var ground = me.shadoow_player.Transform.Position.Y;
+        ground = me.shadoow_player.Transform.Position.Y;
         var hips = -me.Character_anim.Transform.LocalPosition.Y;
+        kickHeight = ground + hips + KickAboveHips;
+    }
+
+    private static float ApproachSpeed(Player_control me) => Math.Max(me.max_speed_move_player, 1f);
+
+    private void MeasureShot(Player_control me)
+    {
         var radius = ballCircle?.Radius ?? 0f;
         ballOnGround = ground + radius;
-        kickHeight = ground + hips + KickAboveHips;
         var step = Time.FixedDeltaTime;
         var mass = ballBody!.Mass;
         shotSpeed = me.strike / mass * step;
         shotRise = (StrikeLift / mass * step) - (Gravity * step);
-        approachSpeed = Math.Max(me.max_speed_move_player, 1f);
     }
 
     private void Remember(Vector2 position, Vector2 velocity)
@@ -169,7 +176,7 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>Where to stand: just behind where a high ball comes back down to kicking height, or where a low one will shortly be.</summary>
-    private float Target(Vector2 ball, Vector2 velocity, Vector2 mine)
+    private float Target(Vector2 ball, Vector2 velocity, Vector2 mine, Player_control me)
     {
         float lead;
         if (ball.Y > kickHeight + 0.5f)
@@ -180,7 +187,7 @@ public sealed class Autoplay : Component
         }
         else
         {
-            lead = MathF.Abs(ball.X - mine.X) / approachSpeed;
+            lead = MathF.Abs(ball.X - mine.X) / ApproachSpeed(me);
         }
 
         lead = Math.Clamp(lead, 0.05f, 1.2f);
@@ -195,12 +202,21 @@ public sealed class Autoplay : Component
     /// </summary>
     private bool Threatened(Vector2 ball, Vector2 mine, Vector2 rival)
     {
-        var rivalGap = Vector2.Distance(ball, rival);
-        var myGap = Vector2.Distance(ball, mine);
         // An opponent behind us on its way home, with the ball ahead of us, is no threat: waiting
-        // goal-side would only mean leaning on it.
-        var behindUs = rival.X < mine.X && ball.X > mine.X;
-        return !behindUs && myGap > reach && rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing;
+        // goal-side would only mean leaning on it. Each gap is measured only once it can matter.
+        if (rival.X < mine.X && ball.X > mine.X)
+        {
+            return false;
+        }
+
+        var myGap = Vector2.Distance(ball, mine);
+        if (!(myGap > reach))
+        {
+            return false;
+        }
+
+        var rivalGap = Vector2.Distance(ball, rival);
+        return rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing;
     }
 
     /// <summary>Where to wait while the opponent has the ball: goal-side of it, deeper the nearer it comes.</summary>
@@ -230,7 +246,7 @@ public sealed class Autoplay : Component
         }
     }
 
-    private void Strike(Vector2 ball, float dx, float dy, bool guarding)
+    private void Strike(Vector2 ball, float dx, float dy, bool guarding, Player_control me)
     {
         var front = guarding && ball.X < 0f ? -0.3f : 0.05f;
         if (dx <= front || (dx * dx) + (dy * dy) > reach * reach)
@@ -241,16 +257,17 @@ public sealed class Autoplay : Component
         // In our own half any clearance will do, even of a ball level with us while the opponent
         // is on it; in theirs, only a shot that stays under the bar, since one over it comes back
         // off the wall at our goal, unless the opponent would reach the ball first anyway.
-        if (ball.X < 0f || guarding || UnderTheBar(ball))
+        if (ball.X < 0f || guarding || UnderTheBar(ball, me))
         {
             Kick = 1f;
         }
     }
 
     /// <summary>Follows a strike from <paramref name="ball"/>, bounces included, to the goal mouth: true when it passes under the bar.</summary>
-    private bool UnderTheBar(Vector2 ball)
+    private bool UnderTheBar(Vector2 ball, Player_control me)
     {
         const float Step = 0.02f;
+        MeasureShot(me);
         var x = ball.X;
         var y = ball.Y;
         var vy = shotRise;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Physics;
@@ -28,6 +29,7 @@ public class Player_control : Component
     private const float AirborneDownForce = 25f;
     private const float StrikeCooldown = 0.15f;
     private const float PopCooldown = 0.1f;
+    // The shadow's ray straight down, cast as the segment it spans: its end is a plain sum.
     private const float ShadowRay = 10f;
 
     // A strike held at 60 frames a second starts a cooldown every frame, and each lasts 0.15 s:
@@ -66,6 +68,13 @@ public class Player_control : Component
     public AI_player? AI_player_scr;
 
     private ball? ball_scr;
+
+    // Where the hips and the check point were at the last ground cast.
+    private StillPoints castFrom;
+
+    // The animation's parameters as last written (none yet: a value no input makes).
+    private int animKick = int.MinValue;
+    private int animMove = int.MinValue;
 
     // Cooldown runs: kick raised when one starts and lowered when its own wait ends. A held
     // strike starts one every frame, so they are pooled.
@@ -123,12 +132,13 @@ public class Player_control : Component
     {
         ReadInputs();
 
+        // Standing where it stood last frame (no physics step since, or a frozen field), the
+        // character is over the same ground: the ground check and the shadow stay as they are.
         var position = my_transform.Position;
-        var shadowHit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
-        groundet = Grounded(position, ground_end.Transform.Position, shadowHit);
-        if (shadowHit.Hit)
+        var end = ground_end.Transform.Position;
+        if (!castFrom.Unchanged(position, end))
         {
-            shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
+            LookDown(position, end);
         }
 
         if (ball is null || ball.IsDestroyed || rigid_ball is null)
@@ -138,7 +148,12 @@ public class Player_control : Component
 
         var ballPosition = ball.Transform.Position;
         distance_player_ball = Vector2.Distance(position, ballPosition);
-        my_anim?.SetInteger("kick", (int)player_kick);
+        var kickShown = (int)player_kick;
+        if (kickShown != animKick)
+        {
+            animKick = kickShown;
+            Animate("kick", kickShown);
+        }
 
         var toward = PlayerCommand == Command.Left ? 1f : -1f;
         if (distance_player_ball < StrikeReach)
@@ -177,13 +192,20 @@ public class Player_control : Component
             figure.LocalScale = facing;
         }
 
-        my_anim?.SetInteger("move", !groundet ? 0 : facingLeft ? -move : move);
+        var moveShown = !groundet ? 0 : facingLeft ? -move : move;
+        if (moveShown != animMove)
+        {
+            animMove = moveShown;
+            Animate("move", moveShown);
+        }
     }
 
     /// <summary>Each physics step: drive under the speed limit, extra pull in the air, the jump.</summary>
     protected override void FixedUpdate()
     {
-        if (max_speed_move_player > MathF.Abs(my_rigid.Velocity.X))
+        // Standing still drives with no force at all. The push would only have woken the body,
+        // and the body only sleeps after a pop in the air, where the pull below wakes it anyway.
+        if (player_move != 0f && max_speed_move_player > MathF.Abs(my_rigid.Velocity.X))
         {
             my_rigid.AddForce(new Vector2(speed_move * player_move, 0f));
         }
@@ -198,6 +220,25 @@ public class Player_control : Component
             my_anim?.Play("Jump");
             my_rigid.Sleep();
             my_rigid.AddForce(new Vector2(0f, power_jump));
+        }
+    }
+
+    // Only this character writes its animation's parameters, and they seldom change: each is
+    // written when it does. Kept out of Update, like the cast below, so a frame that writes
+    // neither does not make room for what a write could need.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Animate(string parameter, int value) => my_anim?.SetInteger(parameter, value);
+
+    // Kept out of Update: the cast's results are large, and a frame that needs no cast then
+    // does not clear room for them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void LookDown(Vector2 position, Vector2 end)
+    {
+        var shadowHit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");
+        groundet = Grounded(position, end, shadowHit);
+        if (shadowHit.Hit)
+        {
+            shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
         }
     }
 

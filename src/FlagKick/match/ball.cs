@@ -17,6 +17,7 @@ public class ball : Component
     private const float HeightLimit = 2f;
     private const float HeightPull = 5f;
     private const float TrailPerSpeed = 1f / 30f;
+    // The shadow's ray straight down, cast as the segment it spans: its end is a plain sum.
     private const float ShadowRay = 10f;
 
     public GameObject kick_ball = null!;
@@ -30,6 +31,9 @@ public class ball : Component
     private AudioPlayer my_audio = null!;
     private Transform my_transform = null!;
     private PhysicsWorld world = null!;
+
+    // Where the ball was at its last shadow cast.
+    private StillPoints castFrom;
 
     /// <summary>Own body.</summary>
     public Rigidbody2D Body2D => my_rigid;
@@ -81,7 +85,14 @@ public class ball : Component
             my_rigid.AddForce(new Vector2(0f, -HeightPull));
         }
 
-        var hit = world.Raycast(position, new Vector2(0f, -1f), ShadowRay, "ground");
+        // A ball where it was last frame (no physics step since, a frozen field, at rest) is
+        // over the same ground: its shadow stays where it is.
+        if (castFrom.Unchanged(position, default))
+        {
+            return;
+        }
+
+        var hit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");
         if (hit.Hit)
         {
             shadow_ball.Transform.Position = new Vector2(position.X, hit.Point.Y);
