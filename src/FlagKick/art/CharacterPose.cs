@@ -176,21 +176,15 @@ public sealed class CharacterPose : IAnimationPose
         var c = 1.0 + (z * C0) + (w * C1) + (w * z * (C2 + (z * C3)));
 
         // Quarter n of the turn: sin = (s, c, -s, -c)[n], cos = (c, -s, -c, s)[n], picked by
-        // multiplying with 0 and 1 (exact) rather than by a branch the walk would mispredict.
+        // multiplying with 0, 1 and -1 (exact) rather than by a branch the walk would mispredict.
         var n = (int)((long)q & 3);
-        var pick = Quarters.Slice(n * 4, 4);
-        cosine = (float)((pick[2] * s) + (pick[3] * c));
-        return (float)((pick[0] * s) + (pick[1] * c));
+        double odd = n & 1;
+        double even = 1 - odd;
+        double sineSign = 1 - (2 * ((n >> 1) & 1));
+        double cosineSign = 1 - (2 * ((n ^ (n >> 1)) & 1));
+        cosine = (float)(cosineSign * ((even * c) + (odd * s)));
+        return (float)(sineSign * ((even * s) + (odd * c)));
     }
-
-    // Per quarter: sine from s, sine from c, cosine from s, cosine from c.
-    private static ReadOnlySpan<double> Quarters =>
-    [
-        1, 0, 0, 1,
-        0, 1, -1, 0,
-        -1, 0, 0, -1,
-        0, -1, 1, 0,
-    ];
 
     // How far a part follows its target in a frame of dt seconds. Every figure asks it every
     // frame with the same dt, so the last answer is kept, with its dt, in one word that figures
