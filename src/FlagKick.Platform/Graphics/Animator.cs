@@ -60,7 +60,10 @@ public sealed class Animator : Component
         return i < 0 ? 0 : values[i];
     }
 
-    /// <summary>An integer parameter by its controller id (<see cref="AnimatorController.ParameterId"/>).</summary>
+    /// <summary>
+    /// An integer parameter by its controller id (<see cref="AnimatorController.ParameterId"/>);
+    /// an id the controller never gave throws <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
     public int GetInteger(int id) => values[Adopted(id)];
 
     /// <summary>Sets an integer parameter by its controller id (<see cref="AnimatorController.ParameterId"/>).</summary>

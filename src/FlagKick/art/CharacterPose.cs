@@ -142,11 +142,10 @@ public sealed class CharacterPose : IAnimationPose
 
     /// <summary>
     /// The sine and cosine of <paramref name="x"/> radians, each within a float's rounding of the
-    /// true value (a few billionths at worst). The figures' clock only grows, and the system sine
-    /// takes its slow path past 120 radians (a walk phase gets there within 11 s): here the angle
-    /// is brought into [-pi/4, pi/4] in double precision, exactly enough for any angle a float
-    /// clock reaches in a match, and two short series are summed in double, with no branch on the
-    /// quarter the angle fell in.
+    /// true value. The figures' clock only grows, and the system sine takes a much slower path for
+    /// large angles (a walk phase passes 120 radians within 11 s): here the angle is brought into
+    /// [-pi/4, pi/4] in double precision, exactly for any angle a float clock reaches in a match,
+    /// and two short series are summed in double, with no branch on the quarter it fell in.
     /// </summary>
     internal static float SineCosine(float x, out float cosine)
     {
