@@ -5,7 +5,8 @@ namespace FlagKick.Platform.Graphics;
 /// <summary>
 /// The animation controller of a figure: integer parameters ("move", "kick"), states started
 /// directly (<see cref="Play"/>) or by the controller's transitions, and a procedural pose applied
-/// each frame. Setting a parameter or playing a state allocates nothing.
+/// each frame. Setting a parameter or playing a state allocates nothing. The controller's declared
+/// parameters sit at their ids, so they can be read by id as well as by name.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -13,6 +14,7 @@ public sealed class Animator : Component
     private readonly string[] names = new string[MaxParameters];
     private readonly int[] values = new int[MaxParameters];
     private int count;
+    private int adopted;
     private AnimatorController? controller;
     private AnimatorState? state;
 
@@ -25,11 +27,19 @@ public sealed class Animator : Component
             controller = value;
             state = value?.FindState(value.EntryState);
             StateTime = 0f;
+            adopted = 0;
+            Adopt();
         }
     }
 
     /// <summary>The name of the current state (empty without a controller).</summary>
     public string CurrentState => state?.Name ?? string.Empty;
+
+    /// <summary>
+    /// Where the current state stands among its controller's states in the order they were added
+    /// (-1 without a controller); compares without reading names.
+    /// </summary>
+    public int StateIndex => state?.Index ?? -1;
 
     /// <summary>Seconds spent in the current state (wrapped for looping timed states).</summary>
     public float StateTime { get; private set; }
@@ -49,6 +59,15 @@ public sealed class Animator : Component
         var i = Find(name);
         return i < 0 ? 0 : values[i];
     }
+
+    /// <summary>
+    /// An integer parameter by its controller id (<see cref="AnimatorController.ParameterId"/>);
+    /// an id the controller never gave throws <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
+    public int GetInteger(int id) => values[Adopted(id)];
+
+    /// <summary>Sets an integer parameter by its controller id (<see cref="AnimatorController.ParameterId"/>).</summary>
+    public void SetInteger(int id, int value) => values[Adopted(id)] = value;
 
     /// <summary>Starts a state directly, from its beginning.</summary>
     public void Play(string stateName)
@@ -81,34 +100,91 @@ public sealed class Animator : Component
             StateTime %= state.Length;
         }
 
-        var transitions = controller.Transitions;
-        var leaves = controller.Leaves;
-        var targets = controller.Targets;
-        var columns = controller.States.Count;
-        for (var i = 0; i < transitions.Count; i++)
+        if (adopted != controller.Parameters.Count)
         {
-            if (!leaves[(i * columns) + state.Index])
-            {
-                continue;
-            }
+            Adopt();
+        }
 
+        var transitions = controller.Transitions;
+        var exits = controller.Exits;
+        var starts = controller.ExitStarts;
+        var end = starts[state.Index + 1];
+        for (var e = starts[state.Index]; e < end; e++)
+        {
+            var i = exits[e];
             var t = transitions[i];
             if (t.AtEnd && !(ended && !state.Loop))
             {
                 continue;
             }
 
-            if (t.Parameter is not null && !t.Holds(GetInteger(t.Parameter)))
+            if (t.ParameterId >= 0 && !t.Holds(values[t.ParameterId]))
             {
                 continue;
             }
 
-            state = targets[i] ?? state;
+            state = controller.Targets[i] ?? state;
             StateTime = 0f;
             break;
         }
 
         controller.Pose?.Apply(this);
+    }
+
+    // A controller id, with the controller's parameters moved to their ids first if it has
+    // gained some since they last were.
+    private int Adopted(int id)
+    {
+        if ((uint)id >= (uint)adopted)
+        {
+            if (controller is null || id < 0 || id >= controller.Parameters.Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(id), id, "No parameter of the controller has this id.");
+            }
+
+            Adopt();
+        }
+
+        return id;
+    }
+
+    // Moves each of the controller's parameters to the slot of its id (adding it, at 0, if it was
+    // never set), so reading one by id is a plain array load. Values set by name before the
+    // controller came, or for names it does not declare, are kept.
+    private void Adopt()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        var declared = controller.Parameters;
+        for (var id = adopted; id < declared.Count; id++)
+        {
+            var name = declared[id];
+            var i = Find(name);
+            if (i == id)
+            {
+                continue;
+            }
+
+            if (i < 0)
+            {
+                if (count == MaxParameters)
+                {
+                    throw new InvalidOperationException($"An animator holds at most {MaxParameters} parameters.");
+                }
+
+                i = count++;
+                names[i] = name;
+                values[i] = 0;
+            }
+
+            (names[i], names[id]) = (names[id], names[i]);
+            (values[i], values[id]) = (values[id], values[i]);
+        }
+
+        adopted = declared.Count;
     }
 
     private int Find(string name)

@@ -9,6 +9,7 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> transitions = new();
+    private readonly List<string> parameters = new();
 
     /// <summary>Creates a controller whose figures start in <paramref name="entryState"/>.</summary>
     public AnimatorController(string entryState) => EntryState = entryState;
@@ -23,6 +24,36 @@ public sealed class AnimatorController
 
     internal List<AnimatorTransition> Transitions => transitions;
 
+    internal List<string> Parameters => parameters;
+
+    /// <summary>
+    /// The id of integer parameter <paramref name="name"/>, declaring it if it is new. Ids count
+    /// up from 0 in the order parameters were declared (a transition's parameter is declared when
+    /// the transition is added) and are the same on every animator running this controller, so a
+    /// pose can read a parameter each frame by id (<see cref="Animator.GetInteger(int)"/>)
+    /// without looking up its name.
+    /// </summary>
+    public int ParameterId(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            if (parameters[i] == name)
+            {
+                return i;
+            }
+        }
+
+        parameters.Add(name);
+        return parameters.Count - 1;
+    }
+
+    /// <summary>
+    /// Where state <paramref name="name"/> stands among the states in the order they were added
+    /// (what <see cref="Animator.StateIndex"/> reports), or -1 without such a state.
+    /// </summary>
+    public int StateIndex(string name) => FindState(name)?.Index ?? -1;
+
     /// <summary>
     /// Adds a state. A state with a <paramref name="length"/> above 0 and no <paramref name="loop"/>
     /// ends after that many seconds, and then takes its exit transitions.
@@ -30,7 +61,7 @@ public sealed class AnimatorController
     public AnimatorController AddState(string name, float length = 0f, bool loop = true)
     {
         states.Add(new AnimatorState(name, length, loop, states.Count));
-        table = null;
+        exits = null;
         return this;
     }
 
@@ -42,47 +73,71 @@ public sealed class AnimatorController
     /// </summary>
     public AnimatorController AddTransition(string? from, string to, string? parameter = null, AnimatorCondition condition = AnimatorCondition.Equals, int value = 0, bool atEnd = false)
     {
-        transitions.Add(new AnimatorTransition(from, to, parameter, condition, value, atEnd));
-        table = null;
+        var id = parameter is null ? -1 : ParameterId(parameter);
+        transitions.Add(new AnimatorTransition(from, to, parameter, id, condition, value, atEnd));
+        exits = null;
         return this;
     }
 
     /// <summary>
-    /// For each transition (row) and state (column): whether the transition may leave that state,
-    /// by names alone (it leaves from there or from anywhere, and leads elsewhere). Worked out once
-    /// per change of the controller, so a frame compares no names.
+    /// The transitions that may leave each state, by names alone (they leave from there or from
+    /// anywhere, and lead elsewhere), in the order added: those of state s are
+    /// <c>Exits[ExitStarts[s] .. ExitStarts[s + 1]]</c>, as indices into <see cref="Transitions"/>.
+    /// Worked out once per change of the controller, so a frame compares no names and a state
+    /// nothing leaves (a figure standing idle) tries no transition at all.
     /// </summary>
-    internal bool[] Leaves => table ??= BuildTable();
+    internal int[] Exits => exits ??= BuildTable();
+
+    /// <summary>Where each state's run starts in <see cref="Exits"/> (one more entry than states).</summary>
+    internal int[] ExitStarts
+    {
+        get
+        {
+            _ = Exits;
+            return exitStarts;
+        }
+    }
 
     /// <summary>The state each transition leads to (null for a name without a state).</summary>
     internal AnimatorState?[] Targets
     {
         get
         {
-            _ = Leaves;
+            _ = Exits;
             return targets;
         }
     }
 
-    private bool[]? table;
+    private int[]? exits;
+    private int[] exitStarts = Array.Empty<int>();
     private AnimatorState?[] targets = Array.Empty<AnimatorState?>();
 
-    private bool[] BuildTable()
+    private int[] BuildTable()
     {
-        var leaves = new bool[transitions.Count * states.Count];
         targets = new AnimatorState?[transitions.Count];
         for (var t = 0; t < transitions.Count; t++)
         {
-            var transition = transitions[t];
-            targets[t] = FindState(transition.To);
-            for (var s = 0; s < states.Count; s++)
+            targets[t] = FindState(transitions[t].To);
+        }
+
+        var list = new List<int>();
+        exitStarts = new int[states.Count + 1];
+        for (var s = 0; s < states.Count; s++)
+        {
+            exitStarts[s] = list.Count;
+            var name = states[s].Name;
+            for (var t = 0; t < transitions.Count; t++)
             {
-                var name = states[s].Name;
-                leaves[(t * states.Count) + s] = (transition.From is null || transition.From == name) && transition.To != name;
+                var transition = transitions[t];
+                if ((transition.From is null || transition.From == name) && transition.To != name)
+                {
+                    list.Add(t);
+                }
             }
         }
 
-        return leaves;
+        exitStarts[states.Count] = list.Count;
+        return list.ToArray();
     }
 
     internal AnimatorState? FindState(string name)

@@ -8,7 +8,8 @@ namespace FlagKick.Platform.Graphics;
 /// Draws one frame of the running scene (and of the persistent one) through a back end: the
 /// camera's background over the letterboxed canvas, the live world drawables by sorting order
 /// (ties in scene-tree order) through the first live camera, then the UI tree in tree order. It only
-/// reads the scene, and after the first frames it allocates nothing.
+/// reads the scene, but for straightening the live <see cref="KeepUpright"/> objects while it
+/// gathers the drawables (before drawing any), and after the first frames it allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -89,6 +90,10 @@ internal sealed class SceneRenderer
                 // Order first, then the position in the walk: a unique key makes the unstable sort stable.
                 keys[count] = ((long)d.SortingOrder << 32) | (uint)count;
                 drawables[count++] = d;
+            }
+            else if (c is KeepUpright upright)
+            {
+                upright.Straighten();
             }
             else if (camera is null && c is Camera2D cam)
             {

@@ -11,6 +11,7 @@ namespace FlagKick.Platform.Graphics;
 public sealed class TrailEffect : Drawable
 {
     private const int Capacity = 64;
+    private const int Mask = Capacity - 1;
     private readonly Vector2[] points = new Vector2[Capacity];
     private readonly double[] times = new double[Capacity];
     private readonly Vector2[] strip = new Vector2[Capacity * 2];
@@ -34,10 +35,10 @@ public sealed class TrailEffect : Drawable
     public int PointCount => count;
 
     /// <summary>The i-th point from the head (0 is the newest).</summary>
-    public Vector2 GetPoint(int i) => points[(head - 1 - i + (Capacity * 2)) % Capacity];
+    public Vector2 GetPoint(int i) => points[(head - 1 - i + (Capacity * 2)) & Mask];
 
     /// <summary>Age of the i-th point from the head, in seconds.</summary>
-    public float GetAge(int i) => (float)(Time.TimeSinceStart - times[(head - 1 - i + (Capacity * 2)) % Capacity]);
+    public float GetAge(int i) => (float)(Time.TimeSinceStart - times[(head - 1 - i + (Capacity * 2)) & Mask]);
 
     /// <summary>Forgets every point (the object was moved, not flown).</summary>
     public void Clear() => count = 0;
@@ -49,7 +50,7 @@ public sealed class TrailEffect : Drawable
     protected internal override void Update()
     {
         var now = Time.TimeSinceStart;
-        var position = Transform.Position;
+        var position = WorldPosition();
         if (count > 0 && Vector2.DistanceSquared(GetPoint(0), position) > 9f)
         {
             // A jump of more than 3 m in one frame is a teleport (a restart), not a flight.
@@ -60,14 +61,27 @@ public sealed class TrailEffect : Drawable
         {
             points[head] = position;
             times[head] = now;
-            head = (head + 1) % Capacity;
+            head = (head + 1) & Mask;
             count = Math.Min(count + 1, Capacity);
         }
 
-        while (count > 0 && now - times[(head - count + Capacity) % Capacity] > Duration)
+        var duration = Duration;
+        while (count > 0 && now - times[(head - count + Capacity) & Mask] > duration)
         {
             count--;
         }
+    }
+
+    // A trail sits where its carrier is, at no offset: its place is then the carrier's place, and
+    // the carrier's turn (a spinning ball's, changed by every physics step) need not be worked
+    // out to turn a zero offset.
+    private Vector2 WorldPosition()
+    {
+        var transform = Transform;
+        var parent = transform.GameObject.Parent;
+        return parent is not null && transform.LocalPosition == Vector2.Zero
+            ? parent.Transform.Position
+            : transform.Position;
     }
 
     /// <summary>Draws the points as a strip that narrows and fades from head to tail.</summary>

@@ -14,16 +14,32 @@ public sealed class CharacterPose : IAnimationPose
     /// <summary>Index of each part among the animated root's children.</summary>
     public const int Head = 0, Body = 1, LeftHand = 2, RightHand = 3, LeftShoes = 4, RightShoes = 5;
 
+    /// <summary>Controller ids of the "move" and "kick" parameters, declared first by <see cref="CreateController"/>.</summary>
+    internal const int MoveParameter = 0, KickParameter = 1;
+
+    /// <summary>Indices of the timed states among <see cref="CreateController"/>'s states.</summary>
+    internal const int JumpState = 1, ActionState = 2;
+
     private const float WalkRate = 11f;
     private const float Follow = 18f;
+
+    private static readonly Vector2 HeadRest = CharacterRig.Standard.Head.LocalPosition;
+
+    // The tuck once it has opened out again, for the last third of a jump.
+    private static readonly float EndTuck = Sine(MathF.PI);
 
     /// <summary>The one pose every footballer shares.</summary>
     public static CharacterPose Shared { get; } = new();
 
-    /// <summary>The controller: "Idle" until a jump, "Jump" for 0.55 s, then back to "Idle".</summary>
+    /// <summary>
+    /// The controller: "Idle" until a jump, "Jump" for 0.55 s, then back to "Idle". The pose reads
+    /// its parameters and states by the places this controller gives them.
+    /// </summary>
     public static AnimatorController CreateController()
     {
         var controller = new AnimatorController("Idle") { Pose = Shared };
+        controller.ParameterId("move");
+        controller.ParameterId("kick");
         controller.AddState("Idle");
         controller.AddState("Jump", 0.55f, loop: false);
         controller.AddTransition("Jump", "Idle", atEnd: true);
@@ -44,16 +60,17 @@ public sealed class CharacterPose : IAnimationPose
         }
 
         var t = animator.TotalTime;
-        var move = animator.GetInteger("move");
-        var kicking = animator.GetInteger("kick") == 1;
-        var jumping = animator.CurrentState == "Jump";
-        var celebrating = animator.CurrentState == "Action";
+        var move = animator.GetInteger(MoveParameter);
+        var kicking = animator.GetInteger(KickParameter) == 1;
+        var stateIndex = animator.StateIndex;
+        var jumping = stateIndex == JumpState;
+        var celebrating = stateIndex == ActionState;
         var dt = animator.Time.DeltaTime;
 
         float frontLeg, backLeg, frontArm, backArm, lean, bob;
         if (celebrating)
         {
-            var beat = MathF.Sin(animator.StateTime * 14f);
+            var beat = Sine(animator.StateTime * 14f);
             frontArm = 150f + (beat * 18f);
             backArm = 160f - (beat * 18f);
             frontLeg = 10f;
@@ -64,7 +81,8 @@ public sealed class CharacterPose : IAnimationPose
         else if (jumping)
         {
             var f = animator.NormalizedTime;
-            var tuck = MathF.Sin(MathF.Min(f * 1.6f, 1f) * MathF.PI);
+            var half = MathF.Min(f * 1.6f, 1f) * MathF.PI;
+            var tuck = half == MathF.PI ? EndTuck : Sine(half);
             frontLeg = 40f * tuck;
             backLeg = -25f * tuck;
             frontArm = 120f * tuck;
@@ -75,17 +93,17 @@ public sealed class CharacterPose : IAnimationPose
         else if (move != 0)
         {
             var phase = t * WalkRate * (move > 0 ? 1f : -1f);
-            var swing = MathF.Sin(phase);
+            var swing = SineCosine(phase, out var cosine);
             frontLeg = 32f * swing;
             backLeg = -32f * swing;
             frontArm = -26f * swing;
             backArm = 26f * swing;
             lean = move > 0 ? -7f : 5f;
-            bob = MathF.Abs(MathF.Cos(phase)) * 0.05f;
+            bob = MathF.Abs(cosine) * 0.05f;
         }
         else
         {
-            var breath = MathF.Sin(t * 2.4f);
+            var breath = Sine(t * 2.4f);
             frontLeg = 4f;
             backLeg = -3f;
             frontArm = -6f + (breath * 3f);
@@ -111,9 +129,60 @@ public sealed class CharacterPose : IAnimationPose
         Turn(root, Body, lean, k);
         Turn(root, Head, lean * 0.6f, k);
 
-        var rig = CharacterRig.Standard;
         var head = root.GetChild(Head).Transform;
-        head.LocalPosition = rig.Head.LocalPosition + new Vector2(0f, bob);
+        var place = HeadRest + new Vector2(0f, bob);
+        if (head.LocalPosition != place)
+        {
+            head.LocalPosition = place;
+        }
+    }
+
+    /// <summary>The sine of <paramref name="x"/> radians, as <see cref="SineCosine"/> works it out.</summary>
+    internal static float Sine(float x) => SineCosine(x, out _);
+
+    /// <summary>
+    /// The sine and cosine of <paramref name="x"/> radians, each within a float's rounding of the
+    /// true value. The figures' clock only grows, and the system sine takes a much slower path for
+    /// large angles (a walk phase passes 120 radians within 11 s): here the angle is brought into
+    /// [-pi/4, pi/4] in double precision, exactly for any angle a float clock reaches in a match,
+    /// and two short series are summed in double, with no branch on the quarter it fell in.
+    /// </summary>
+    internal static float SineCosine(float x, out float cosine)
+    {
+        double a = x;
+        if (!(Math.Abs(a) < 1e6))
+        {
+            // Infinite, not a number, or a clock beyond any match: the system's answer.
+            cosine = MathF.Cos(x);
+            return MathF.Sin(x);
+        }
+
+        // pi/2 as a 33-bit head (so that q times it is exact for any q here) and the rest.
+        const double HalfPiHead = 1.57079632673412561417e+00;
+        const double HalfPiTail = 6.07710050650619224932e-11;
+
+        // Series for sine and cosine on [-pi/4, pi/4], good to 2^-37 and 2^-34 there.
+        const double S1 = -0.166666666416265235595, S2 = 0.0083333293858894631756;
+        const double S3 = -0.000198393348360966317347, S4 = 0.0000027183114939898219064;
+        const double C0 = -0.499999997251031003120, C1 = 0.0416666233237390631894;
+        const double C2 = -0.00138867637746099294692, C3 = 0.0000243904487962774090654;
+
+        var q = Math.Round(a * (2.0 / Math.PI));
+        var r = a - (q * HalfPiHead) - (q * HalfPiTail);
+        var z = r * r;
+        var w = z * z;
+        var s = r + (r * z * (S1 + (z * S2) + (w * (S3 + (z * S4)))));
+        var c = 1.0 + (z * C0) + (w * C1) + (w * z * (C2 + (z * C3)));
+
+        // Quarter n of the turn: sin = (s, c, -s, -c)[n], cos = (c, -s, -c, s)[n], picked by
+        // multiplying with 0, 1 and -1 (exact) rather than by a branch the walk would mispredict.
+        var n = (int)((long)q & 3);
+        double odd = n & 1;
+        double even = 1 - odd;
+        double sineSign = 1 - (2 * ((n >> 1) & 1));
+        double cosineSign = 1 - (2 * ((n ^ (n >> 1)) & 1));
+        cosine = (float)(cosineSign * ((even * c) + (odd * s)));
+        return (float)(sineSign * ((even * s) + (odd * c)));
     }
 
     // How far a part follows its target in a frame of dt seconds. Every figure asks it every
@@ -138,6 +207,11 @@ public sealed class CharacterPose : IAnimationPose
     {
         var transform = root.GetChild(part).Transform;
         var current = transform.LocalRotation;
-        transform.LocalRotation = current + ((target - current) * k);
+        var next = current + ((target - current) * k);
+        if (next != current)
+        {
+            // A held pose (a kick, the top of a jump) settles, and then nothing is written.
+            transform.LocalRotation = next;
+        }
     }
 }

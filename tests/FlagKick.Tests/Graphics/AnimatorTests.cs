@@ -93,6 +93,46 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Declared_parameters_read_alike_by_id_and_by_name_whenever_they_were_set_or_declared()
+    {
+        Animator? animator = null;
+        var host = EngineFixture.WithScene(s => animator = s.CreateObject("figure").AddComponent<Animator>(), 0.1f);
+        Assert.Equal(-1, animator!.StateIndex);
+
+        // Set by name before the controller came, in an order unlike its declarations.
+        animator.SetInteger("tired", 3);
+        animator.SetInteger("kick", 4);
+        animator.SetInteger("move", 2);
+        var controller = Controller();
+        animator.Controller = controller;
+        var move = controller.ParameterId("move");
+        Assert.Equal(0, move);
+        Assert.Equal(2, animator.GetInteger(move));
+        Assert.Equal(controller.StateIndex("Idle"), animator.StateIndex);
+
+        // Declared while the figure runs, one of them never set.
+        var kick = controller.ParameterId("kick");
+        var mood = controller.ParameterId("mood");
+        Assert.Equal(4, animator.GetInteger(kick));
+        Assert.Equal(0, animator.GetInteger(mood));
+        animator.SetInteger(kick, 7);
+        Assert.Equal(7, animator.GetInteger("kick"));
+        Assert.Equal(3, animator.GetInteger("tired"));
+        Assert.Equal(2, animator.GetInteger("move"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => animator.GetInteger(mood + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => animator.SetInteger(-1, 0));
+
+        // The transitions read the parameter set by id.
+        animator.SetInteger(move, 0);
+        host.Step();
+        Assert.Equal("Idle", animator.CurrentState);
+        animator.SetInteger(move, 1);
+        host.Step();
+        Assert.Equal("Walk", animator.CurrentState);
+        Assert.Equal(controller.StateIndex("Walk"), animator.StateIndex);
+    }
+
+    [Fact]
     public void The_pose_runs_after_the_state_update_every_frame()
     {
         var pose = new CountingPose();
@@ -126,6 +166,34 @@ public class AnimatorTests
         trail.Duration = 0f;
         host.Step();
         Assert.True(trail.PointCount <= 1);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.3f, -0.2f)]
+    public void A_trail_on_a_spinning_carrier_follows_the_point_it_sits_on(float x, float y)
+    {
+        TrailEffect? trail = null;
+        var host = EngineFixture.WithScene(
+            s =>
+            {
+                var ball = s.CreateObject("ball");
+                var child = ball.CreateChild("trail");
+                child.Transform.LocalPosition = new Vector2(x, y);
+                trail = child.AddComponent<TrailEffect>();
+                trail.Duration = 1f;
+            },
+            0.1f);
+        var carrier = trail!.GameObject.Parent!.Transform;
+        for (var i = 0; i < 5; i++)
+        {
+            carrier.Position = new Vector2(i * 0.4f, 1f);
+            carrier.Rotation = 37f * i;
+            host.Step();
+            Assert.Equal(trail.Transform.Position, trail.GetPoint(0));
+        }
+
+        Assert.Equal(5, trail.PointCount);
     }
 
     [Fact]

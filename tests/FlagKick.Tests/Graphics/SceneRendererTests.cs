@@ -205,6 +205,34 @@ public sealed class SceneRendererTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-1234.5f)]
+    public void A_highlight_that_keeps_upright_is_drawn_unturned_however_its_ball_has_spun(float spin)
+    {
+        var host = UiScene.Run(scene =>
+        {
+            var ball = Sprite(scene, "ball", 0);
+            var shine = Sprite(ball.GameObject.CreateChild("shine"), "shine", 1);
+            shine.GameObject.AddComponent<KeepUpright>();
+        });
+        var ball = host.Scene.Find("ball")!.Transform;
+        for (var turn = 1; turn <= 3; turn++)
+        {
+            ball.Rotation = spin * turn;
+            host.Step();
+            ball.Rotation = spin * turn * 1.5f;
+            Render(host.Engine, 1920, 1080);
+            var quads = backend.Quads.ToList();
+            var shine = quads.Single(q => q.Name == "shine");
+            Assert.Equal(shine.TopLeft.Y, shine.TopRight.Y, 0.01f);
+            Assert.Equal(shine.TopLeft.X, shine.BottomLeft.X, 0.01f);
+            Assert.True(shine.TopRight.X > shine.TopLeft.X);
+            var turned = quads.Single(q => q.Name == "ball");
+            Assert.NotEqual(turned.TopLeft.Y, turned.TopRight.Y, 1);
+        }
+    }
+
     private void Render(GameEngine engine, int w, int h)
     {
         backend.Calls.Clear();

@@ -1,0 +1,105 @@
+using FlagKick.art;
+using FlagKick.Platform.Core;
+using FlagKick.Platform.Graphics;
+using FlagKick.Platform.Hosting;
+using FlagKick.Tests.Core;
+
+namespace FlagKick.Tests.Art;
+
+public class CharacterPoseTests
+{
+    // From, to: angles a fresh figure sees, quarter turns' edges, a long match's clock, backing away.
+    [Theory]
+    [InlineData(-7f, 7f)]
+    [InlineData(1.5f, 1.65f)]
+    [InlineData(3.1f, 3.2f)]
+    [InlineData(4.6f, 4.8f)]
+    [InlineData(110f, 130f)]
+    [InlineData(2000f, 2010f)]
+    [InlineData(98000f, 98010f)]
+    [InlineData(-98010f, -98000f)]
+    public void The_sine_and_cosine_stay_within_a_floats_rounding_for_any_angle_a_match_reaches(float from, float to)
+    {
+        const int Steps = 20000;
+        for (var i = 0; i <= Steps; i++)
+        {
+            var x = from + ((to - from) * i / Steps);
+            var sine = CharacterPose.SineCosine(x, out var cosine);
+            Assert.True(Math.Abs(sine - Math.Sin(x)) <= 7e-8, $"sin {x:R}: {sine:R} vs {Math.Sin(x):R}");
+            Assert.True(Math.Abs(cosine - Math.Cos(x)) <= 7e-8, $"cos {x:R}: {cosine:R} vs {Math.Cos(x):R}");
+            Assert.Equal(sine, CharacterPose.Sine(x));
+        }
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void An_angle_that_is_no_number_gives_no_number(float x)
+    {
+        Assert.True(float.IsNaN(CharacterPose.SineCosine(x, out var cosine)));
+        Assert.True(float.IsNaN(cosine));
+    }
+
+    private static (HeadlessHost Host, Animator Animator, GameObject Root) Figure(float frameTime)
+    {
+        Animator? animator = null;
+        var host = EngineFixture.WithScene(
+            s =>
+            {
+                var root = s.CreateObject("Character_anim");
+                foreach (var name in new[] { "Head", "Body", "LeftHand", "RightHand", "LeftShoes", "RightShoes" })
+                {
+                    root.CreateChild(name);
+                }
+
+                animator = root.AddComponent<Animator>();
+                animator.Controller = CharacterPose.CreateController();
+            },
+            frameTime);
+        return (host, animator!, animator!.GameObject);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_walk_swings_the_legs_in_step_with_the_clock_however_long_it_has_run(int move)
+    {
+        // Half-second frames: the parts all but reach their targets every frame, and the clock
+        // passes the angles where the system sine changes its method within a few hundred frames.
+        var (host, animator, root) = Figure(0.5f);
+        animator.SetInteger("move", move);
+        for (var frame = 0; frame < 400; frame++)
+        {
+            host.Step();
+            if (frame % 37 != 36)
+            {
+                continue;
+            }
+
+            var phase = animator.TotalTime * 11f * move;
+            var front = root.GetChild(CharacterPose.RightShoes).Transform.LocalRotation;
+            var back = root.GetChild(CharacterPose.LeftShoes).Transform.LocalRotation;
+            Assert.Equal(32f * MathF.Sin(phase), front, 0.02f);
+            Assert.Equal(-32f * MathF.Sin(phase), back, 0.02f);
+            Assert.Equal(move > 0 ? -7f : 5f, root.GetChild(CharacterPose.Body).Transform.LocalRotation, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void A_kick_settles_on_its_pose_and_holds_it_until_released()
+    {
+        var (host, animator, root) = Figure(1f / 60f);
+        animator.SetInteger("kick", 1);
+        host.Step(300);
+        var leg = root.GetChild(CharacterPose.RightShoes).Transform;
+        Assert.Equal(78f, leg.LocalRotation, 0.001f);
+        var held = leg.LocalRotation;
+        host.Step(30);
+        Assert.Equal(held, leg.LocalRotation);
+
+        animator.SetInteger("kick", 0);
+        host.Step(300);
+        Assert.Equal(4f, leg.LocalRotation, 0.001f);
+    }
+}
