@@ -36,6 +36,12 @@ internal sealed class ImpactScreen
     private const float Slop = 0.005f;
 
     /// <summary>
+    /// How much room a mover's roomy box leaves round its path through the step: the fixed boxes
+    /// near it are listed again only once a path leaves it (a fast ball's step is up to 0.6 m).
+    /// </summary>
+    private const float Room = 0.5f;
+
+    /// <summary>
     /// Skinned boxes whose cores must stay further apart than the solver's aim (radii − 3 slops +
     /// ¼ slop) may overlap by up to 2¾ slops; a tenth of a millimetre is kept back for rounding.
     /// </summary>
@@ -59,6 +65,12 @@ internal sealed class ImpactScreen
     private AABB[] fixedBoxes = new AABB[32];
     private int[] fixedSlots = new int[32];
     private int fixedCount;
+
+    // For each mover, the fixed boxes near its roomy box (see ReachFixed): row k holds mover k's.
+    private int[] nearFixed = new int[32 * 32];
+
+    // Counts looks, so a body's boxes are brought to where it stands at most once a look.
+    private int lookStamp;
 
     // The bodies with a pair not let off in the last look; a negative count stands for all of them.
     private readonly Body[] nearBodies = new Body[8];
@@ -100,6 +112,7 @@ internal sealed class ImpactScreen
     /// </summary>
     public bool MayMeet(float dt)
     {
+        lookStamp++;
         anyNear = true;
         nearCount = -1;
         pairCount = -1;
@@ -121,7 +134,7 @@ internal sealed class ImpactScreen
             Settle();
         }
 
-        PlaceMoving();
+        NoteMovers();
 
         // A little short of the search's own limit, so rounding never lets off a pair it would solve.
         var reach = shortestTravel / dt;
@@ -137,13 +150,20 @@ internal sealed class ImpactScreen
             var m = mover.Slot;
             var vx = mover.VelocityX;
             var vy = mover.VelocityY;
-            var growM = mover.Turning == 0f ? 0f : Growth(m, mover.Turning, dt);
+            var growM = 0f;
+            var placed = false;
             if ((vx * vx) + (vy * vy) > reachSq)
             {
+                Place(m);
+                growM = mover.Turning == 0f ? 0f : Growth(m, mover.Turning, dt);
+                placed = true;
                 var mx = vx * dt;
                 var my = vy * dt;
-                for (var j = 0; j < fixedCount; j++)
+                ReachFixed(k, mx, my, growM);
+                var row = k * fixedSlots.Length;
+                for (var n = 0; n < mover.NearCount; n++)
                 {
+                    var j = nearFixed[row + n];
                     if (!Apart(ref slots[m].Box, ref fixedBoxes[j], mx, my, growM))
                     {
                         Look(m, fixedSlots[j], mx, my, growM, moving: false);
@@ -167,7 +187,15 @@ internal sealed class ImpactScreen
                     continue;
                 }
 
+                if (!placed)
+                {
+                    Place(m);
+                    growM = mover.Turning == 0f ? 0f : Growth(m, mover.Turning, dt);
+                    placed = true;
+                }
+
                 var o = other.Slot;
+                Place(o);
                 var grow = growM + (other.Turning == 0f ? 0f : Growth(o, other.Turning, dt));
                 if (!Apart(ref slots[m].Box, ref slots[o].Box, rx * dt, ry * dt, grow))
                 {
@@ -292,6 +320,8 @@ internal sealed class ImpactScreen
     /// <summary>True when some pair of the two bodies' shapes the search would look at can come near within the move.</summary>
     private bool AnyPairNear(int m, int o, float mx, float my, float grow)
     {
+        PlaceEntries(m);
+        PlaceEntries(o);
         for (var i = slots[m].First; i < slots[m].End; i++)
         {
             var fm = entries[i].Fixture;
@@ -402,6 +432,7 @@ internal sealed class ImpactScreen
         var b = slots[slot].Body;
         var c = b.WorldCenter;
         var reach = 0f;
+        PlaceEntries(slot);
         for (var i = slots[slot].First; i < slots[slot].End; i++)
         {
             var shape = entries[i].Fixture.Shape;
@@ -431,19 +462,22 @@ internal sealed class ImpactScreen
             ref var slot = ref slots[s];
             if (slot.Owner is not null && slot.Body.BodyType != BodyType.Static)
             {
-                movers[movingCount++].Slot = s;
+                // The fixed boxes may have moved: every mover lists its near ones again.
+                movers[movingCount++] = new Mover { Slot = s, NearCount = -1 };
             }
             else if (slot.Body.Enabled)
             {
+                slot.Stamp = lookStamp - 1;
                 Place(s);
+                PlaceEntries(s);
                 fixedBoxes[fixedCount] = slot.Box;
                 fixedSlots[fixedCount++] = s;
             }
         }
     }
 
-    /// <summary>Brings the moving bodies' boxes to where they stand and notes their speeds and kinds.</summary>
-    private void PlaceMoving()
+    /// <summary>Notes the moving bodies' speeds and kinds for this look.</summary>
+    private void NoteMovers()
     {
         for (var k = 0; k < movingCount; k++)
         {
@@ -465,16 +499,76 @@ internal sealed class ImpactScreen
 
             // The search cuts a step for a pair only where one side is a bullet or not dynamic.
             mover.Swept = b.IsBullet || b.BodyType != BodyType.Dynamic;
-            Place(s);
         }
     }
 
-    /// <summary>Brings one body's boxes to where it stands.</summary>
+    /// <summary>
+    /// Lists, when mover <paramref name="k"/>'s path through the step (its box, moved by any part of
+    /// (<paramref name="mx"/>, <paramref name="my"/>), grown by <paramref name="grow"/>) has left
+    /// its roomy box, the fixed boxes near a new roomy box round the path.
+    /// <para>
+    /// A fixed box left off the list is apart from the roomy box on one axis: say the fixed box's
+    /// left side lies at or right of the roomy box's right side. The path stays inside the roomy
+    /// box, so the mover's box's right side, carried by the move and grown, lies at or left of it
+    /// too: the gap <see cref="Apart"/> weighs (the fixed box's left side less the mover's right
+    /// side less the move) is at least the growth, more than the growth less
+    /// <see cref="DeepestLetOff"/> it asks for, with all of that reserve (well over a hundred times
+    /// the rounding of coordinates some tens of metres from the origin) to spare. So
+    /// <see cref="Apart"/> would let that pair off: only the listed boxes need testing.
+    /// </para>
+    /// </summary>
+    private void ReachFixed(int k, float mx, float my, float grow)
+    {
+        ref var mover = ref movers[k];
+        ref var box = ref slots[mover.Slot].Box;
+        var lowX = box.LowerBound.X + MathF.Min(mx, 0f) - grow;
+        var lowY = box.LowerBound.Y + MathF.Min(my, 0f) - grow;
+        var highX = box.UpperBound.X + MathF.Max(mx, 0f) + grow;
+        var highY = box.UpperBound.Y + MathF.Max(my, 0f) + grow;
+        ref var room = ref mover.Room;
+        if (mover.NearCount >= 0 &&
+            lowX >= room.LowerBound.X && lowY >= room.LowerBound.Y &&
+            highX <= room.UpperBound.X && highY <= room.UpperBound.Y)
+        {
+            return;
+        }
+
+        room.LowerBound.X = lowX - Room;
+        room.LowerBound.Y = lowY - Room;
+        room.UpperBound.X = highX + Room;
+        room.UpperBound.Y = highY + Room;
+        var row = k * fixedSlots.Length;
+        var count = 0;
+        for (var j = 0; j < fixedCount; j++)
+        {
+            ref var f = ref fixedBoxes[j];
+            if (!(f.LowerBound.X >= room.UpperBound.X || room.LowerBound.X >= f.UpperBound.X ||
+                  f.LowerBound.Y >= room.UpperBound.Y || room.LowerBound.Y >= f.UpperBound.Y))
+            {
+                nearFixed[row + count++] = j;
+            }
+        }
+
+        mover.NearCount = count;
+    }
+
+    /// <summary>
+    /// Brings the box round all of one body's shapes to where it stands, once a look. The box is
+    /// the shapes' boxes about the body's origin, worked out again only when it turns, plus its
+    /// place: adding one place to each of several sides keeps their order, so it is the very box
+    /// the shapes' own boxes in the world make (see <see cref="PlaceEntries"/>).
+    /// </summary>
     private void Place(int s)
     {
         ref var slot = ref slots[s];
+        if (slot.Stamp == lookStamp)
+        {
+            return;
+        }
+
+        slot.Stamp = lookStamp;
         slot.Body.GetTransform(out var xf);
-        if (xf.q.R != slot.TurnR || xf.q.i != slot.TurnI)
+        if (!slot.Round && (xf.q.R != slot.TurnR || xf.q.i != slot.TurnI))
         {
             // A new bearing: the shapes' boxes about the origin change.
             slot.TurnR = xf.q.R;
@@ -484,6 +578,14 @@ internal sealed class ImpactScreen
             {
                 ref var entry = ref entries[i];
                 entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
+                if (i == slot.First)
+                {
+                    slot.Local = entry.Local;
+                }
+                else
+                {
+                    slot.Local.Combine(ref entry.Local);
+                }
             }
         }
         else if (xf.p.X == slot.AtX && xf.p.Y == slot.AtY)
@@ -495,6 +597,25 @@ internal sealed class ImpactScreen
         var py = xf.p.Y;
         slot.AtX = px;
         slot.AtY = py;
+        slot.EntriesPlaced = false;
+        slot.Box.LowerBound.X = slot.Local.LowerBound.X + px;
+        slot.Box.LowerBound.Y = slot.Local.LowerBound.Y + py;
+        slot.Box.UpperBound.X = slot.Local.UpperBound.X + px;
+        slot.Box.UpperBound.Y = slot.Local.UpperBound.Y + py;
+    }
+
+    /// <summary>After <see cref="Place"/>: brings each of the body's shapes' boxes to where it stands.</summary>
+    private void PlaceEntries(int s)
+    {
+        ref var slot = ref slots[s];
+        if (slot.EntriesPlaced)
+        {
+            return;
+        }
+
+        slot.EntriesPlaced = true;
+        var px = slot.AtX;
+        var py = slot.AtY;
         for (var i = slot.First; i < slot.End; i++)
         {
             ref var entry = ref entries[i];
@@ -503,17 +624,6 @@ internal sealed class ImpactScreen
             box.LowerBound.Y = entry.Local.LowerBound.Y + py;
             box.UpperBound.X = entry.Local.UpperBound.X + px;
             box.UpperBound.Y = entry.Local.UpperBound.Y + py;
-            if (i == slot.First)
-            {
-                slot.Box = box;
-            }
-            else
-            {
-                slot.Box.LowerBound.X = MathF.Min(slot.Box.LowerBound.X, box.LowerBound.X);
-                slot.Box.LowerBound.Y = MathF.Min(slot.Box.LowerBound.Y, box.LowerBound.Y);
-                slot.Box.UpperBound.X = MathF.Max(slot.Box.UpperBound.X, box.UpperBound.X);
-                slot.Box.UpperBound.Y = MathF.Max(slot.Box.UpperBound.Y, box.UpperBound.Y);
-            }
         }
     }
 
@@ -541,16 +651,20 @@ internal sealed class ImpactScreen
                 Array.Resize(ref movers, size);
                 Array.Resize(ref fixedBoxes, size);
                 Array.Resize(ref fixedSlots, size);
+                nearFixed = new int[size * size];
             }
 
             // A bearing no body has: the boxes are worked out on the first look.
             ref var slot = ref slots[slotCount++];
-            slot = new Slot { Body = b, Owner = b.Tag as Rigidbody2D, First = count, TurnR = float.NaN, TurnI = float.NaN };
+            slot = new Slot { Body = b, Owner = b.Tag as Rigidbody2D, First = count, TurnR = float.NaN, TurnI = float.NaN, Round = true };
             for (var i = 0; i < fl.Count; i++)
             {
                 var f = fl[i];
                 var children = f.Shape.ChildCount;
                 thinShape |= f.Shape.Radius < Settings.PolygonRadius;
+
+                // Circles on the body's origin: their boxes about it are the same at any bearing.
+                slot.Round &= f.Shape is CircleShape { Position: { X: 0f, Y: 0f } };
                 if (count + children > entries.Length)
                 {
                     Array.Resize(ref entries, Math.Max(count + children, entries.Length * 2));
@@ -563,6 +677,25 @@ internal sealed class ImpactScreen
             }
 
             slot.End = count;
+
+            // Worked out once here for a round body; on the first look for any other.
+            if (slot.Round)
+            {
+                var origin = new Transform(AVector2.Zero, Complex.One);
+                for (var i = slot.First; i < slot.End; i++)
+                {
+                    ref var entry = ref entries[i];
+                    entry.Fixture.Shape.ComputeAABB(out entry.Local, ref origin, entry.Child);
+                    if (i == slot.First)
+                    {
+                        slot.Local = entry.Local;
+                    }
+                    else
+                    {
+                        slot.Local.Combine(ref entry.Local);
+                    }
+                }
+            }
         }
 
         // Forget bodies that left, so the world can let them go.
@@ -574,12 +707,16 @@ internal sealed class ImpactScreen
 
     private void OnFixtureChanged(World sender, Body body, Fixture fixture) => dirty = true;
 
-    /// <summary>One body: its boxes' bearing and place when last worked out, the box round all its shapes, its entries.</summary>
+    /// <summary>One body: its boxes' bearing and place when last worked out, the box round all its shapes about its origin and in the world, its entries.</summary>
     private struct Slot
     {
         public Body Body;
         public Rigidbody2D? Owner;
+        public AABB Local;
         public AABB Box;
+        public int Stamp;
+        public bool EntriesPlaced;
+        public bool Round;
         public float TurnR;
         public float TurnI;
         public float AtX;
@@ -600,6 +737,8 @@ internal sealed class ImpactScreen
     /// <summary>A body the search looks from, as this look found it.</summary>
     private struct Mover
     {
+        public AABB Room;
+        public int NearCount;
         public int Slot;
         public bool Live;
         public bool Swept;
