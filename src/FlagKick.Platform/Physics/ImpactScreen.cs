@@ -263,6 +263,19 @@ internal sealed class ImpactScreen
         return false;
     }
 
+    /// <summary>
+    /// After <see cref="MayMeet(float)"/>: how many pairs of bodies it did not let off (see
+    /// <see cref="PartnerOf"/>); negative when it could not list them all, so any pair may meet.
+    /// </summary>
+    public int PairCount => anyNear ? pairCount : 0;
+
+    /// <summary>The other body of not-let-off pair <paramref name="i"/> when <paramref name="body"/> is one of its two; otherwise null.</summary>
+    public Body? PartnerOf(int i, Body body)
+    {
+        var p = nearPairs[i];
+        return ReferenceEquals(p.A, body) ? p.B : ReferenceEquals(p.B, body) ? p.A : null;
+    }
+
     /// <summary>One pair of bodies whose boxes may meet, the first moving by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second.</summary>
     private void Look(int m, int o, float mx, float my, float grow, bool moving)
     {

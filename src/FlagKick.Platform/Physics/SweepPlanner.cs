@@ -256,8 +256,14 @@ internal sealed class SweepPlanner
     {
         for (var edge = b.ContactList; edge is not null; edge = edge.Next)
         {
-            var c = edge.Contact;
+            // The screen's word first: it needs only the other body, not the contact and its fixtures.
             var other = edge.Other;
+            if (!MayMeet(b, other))
+            {
+                continue;
+            }
+
+            var c = edge.Contact;
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (!c.Enabled || fa.IsSensor || fb.IsSensor)
@@ -271,7 +277,7 @@ internal sealed class SweepPlanner
                 continue;
             }
 
-            if (!Sweepable(b, other) || !MayMeet(b, other))
+            if (!Sweepable(b, other))
             {
                 continue;
             }
@@ -333,8 +339,70 @@ internal sealed class SweepPlanner
         searchBox = now;
         searchVelocity = velocity;
         searchDt = dt;
-        world.QueryAABB(onFound, ref path);
+        Search(ref path);
         searchBody = null!;
+    }
+
+    /// <summary>
+    /// Meets what the search body's path could reach and it has no contact with. The broad phase's
+    /// query calls <see cref="OnFound"/> once for each fixture child whose broad-phase box overlaps
+    /// the path, in the order of its tree, and only those that pass <see cref="Acts"/> do
+    /// anything. Where the screen knows every pair that may meet, those are found among the few
+    /// bodies it paired with the search body, by the very overlap test the tree makes: with none,
+    /// the query would do nothing; with one, nothing but that call, so it is made directly. Only
+    /// with more than one is the query run, so that they are met in its order (the solver's
+    /// answers depend on the earliest impact found before them).
+    /// </summary>
+    private void Search(ref AABB path)
+    {
+        var b = searchBody;
+        var pairs = Screening ? screen.PairCount : -1;
+        if (pairs >= 0)
+        {
+            var broadPhase = world.ContactManager.BroadPhase;
+            Fixture? only = null;
+            var calls = 0;
+            for (var i = 0; i < pairs && calls < 2; i++)
+            {
+                var other = screen.PartnerOf(i, b);
+                if (other is null)
+                {
+                    continue;
+                }
+
+                var fixtures = other.FixtureList;
+                for (var j = 0; j < fixtures.Count && calls < 2; j++)
+                {
+                    var f = fixtures[j];
+                    if (!Acts(b, f))
+                    {
+                        continue;
+                    }
+
+                    for (var p = 0; p < f.ProxyCount; p++)
+                    {
+                        broadPhase.GetFatAABB(f.Proxies[p].ProxyId, out var fat);
+                        if (AABB.TestOverlap(ref fat, ref path))
+                        {
+                            calls++;
+                            only = f;
+                        }
+                    }
+                }
+            }
+
+            if (calls < 2)
+            {
+                if (only is not null)
+                {
+                    OnFound(only);
+                }
+
+                return;
+            }
+        }
+
+        world.QueryAABB(onFound, ref path);
     }
 
     /// <summary>True when every fixture's path through the step stays inside its broad-phase box.</summary>
@@ -363,15 +431,23 @@ internal sealed class SweepPlanner
         return true;
     }
 
+    /// <summary>Whether a fixture the search body's path reaches is one it may meet and has not met yet.</summary>
+    private bool Acts(Body b, Fixture found)
+    {
+        var other = found.Body;
+        return !ReferenceEquals(other, b) && Sweepable(b, other) && MayMeet(b, other) && !HasContact(b, found) &&
+               CollidesWithBody(b, found);
+    }
+
     private bool OnFound(Fixture found)
     {
         var b = searchBody;
-        var other = found.Body;
-        if (ReferenceEquals(other, b) || !Sweepable(b, other) || !MayMeet(b, other) || HasContact(b, found) ||
-            !CollidesWithBody(b, found))
+        if (!Acts(b, found))
         {
             return true;
         }
+
+        var other = found.Body;
 
         for (var p = 0; p < found.ProxyCount; p++)
         {
