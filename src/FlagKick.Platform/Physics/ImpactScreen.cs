@@ -61,15 +61,14 @@ internal sealed class ImpactScreen
     // The slots the search looks from (rigid bodies that are not static), and the boxes of the
     // others that can be met (switched on), with their slots.
     private Mover[] movers = new Mover[32];
+    private Body[] moverBodies = new Body[32];
+    private Rigidbody2D[] moverOwners = new Rigidbody2D[32];
     private int movingCount;
     private AABB[] fixedBoxes = new AABB[32];
     private int[] fixedSlots = new int[32];
     private int fixedCount;
 
-    // For each mover, the fixed boxes near its roomy box (see ReachFixed): row k holds mover k's.
-    private int[] nearFixed = new int[32 * 32];
-
-    // Counts looks, so a body's boxes are brought to where it stands at most once a look.
+    // Counts looks, so a mover's box is brought to where it stands at most once a look.
     private int lookStamp;
 
     // The bodies with a pair not let off in the last look; a negative count stands for all of them.
@@ -147,26 +146,22 @@ internal sealed class ImpactScreen
                 continue;
             }
 
-            var m = mover.Slot;
             var vx = mover.VelocityX;
             var vy = mover.VelocityY;
-            var growM = 0f;
-            var placed = false;
             if ((vx * vx) + (vy * vy) > reachSq)
             {
-                Place(m);
-                growM = mover.Turning == 0f ? 0f : Growth(m, mover.Turning, dt);
-                placed = true;
+                PlaceMover(k, dt);
                 var mx = vx * dt;
                 var my = vy * dt;
-                ReachFixed(k, mx, my, growM);
-                var row = k * fixedSlots.Length;
-                for (var n = 0; n < mover.NearCount; n++)
+                ReachFixed(ref mover, mx, my);
+                var near = mover.NearCount;
+                var all = near < 0;
+                for (var n = 0; n < (all ? fixedCount : near); n++)
                 {
-                    var j = nearFixed[row + n];
-                    if (!Apart(ref slots[m].Box, ref fixedBoxes[j], mx, my, growM))
+                    var j = all ? n : mover.Near[n];
+                    if (!Apart(ref mover.Box, ref fixedBoxes[j], mx, my, mover.Grow))
                     {
-                        Look(m, fixedSlots[j], mx, my, growM, moving: false);
+                        Look(mover.Slot, fixedSlots[j], mx, my, mover.Grow, moving: false);
                     }
                 }
             }
@@ -187,19 +182,12 @@ internal sealed class ImpactScreen
                     continue;
                 }
 
-                if (!placed)
+                PlaceMover(k, dt);
+                PlaceMover(k2, dt);
+                var grow = mover.Grow + other.Grow;
+                if (!Apart(ref mover.Box, ref other.Box, rx * dt, ry * dt, grow))
                 {
-                    Place(m);
-                    growM = mover.Turning == 0f ? 0f : Growth(m, mover.Turning, dt);
-                    placed = true;
-                }
-
-                var o = other.Slot;
-                Place(o);
-                var grow = growM + (other.Turning == 0f ? 0f : Growth(o, other.Turning, dt));
-                if (!Apart(ref slots[m].Box, ref slots[o].Box, rx * dt, ry * dt, grow))
-                {
-                    Look(m, o, rx * dt, ry * dt, grow, moving: true);
+                    Look(mover.Slot, other.Slot, rx * dt, ry * dt, grow, moving: true);
                 }
             }
         }
@@ -439,10 +427,19 @@ internal sealed class ImpactScreen
         return false;
     }
 
-    /// <summary>How far any point of a turning body's shapes (other than circles on its centre of mass) can swing within the step.</summary>
-    private float Growth(int slot, float turning, float dt)
+    /// <summary>How far any point of a turning mover's shapes (other than circles on its centre of mass) can swing within the step.</summary>
+    private float Growth(int k, float turning, float dt)
     {
-        var b = slots[slot].Body;
+        ref var mover = ref movers[k];
+        var b = moverBodies[k];
+
+        // Only circles, all on one spot: on the centre of mass, every one of them is passed over below.
+        if (mover.CirclesOnly && b.LocalCenter == mover.CirclesAt)
+        {
+            return 0f;
+        }
+
+        var slot = mover.Slot;
         var c = b.WorldCenter;
         var reach = 0f;
         PlaceEntries(slot);
@@ -464,7 +461,7 @@ internal sealed class ImpactScreen
         return reach * MathF.Abs(turning * dt);
     }
 
-    /// <summary>Sorts the slots into those the search looks from and those that can be met, and works out every box.</summary>
+    /// <summary>Sorts the slots into those the search looks from and those that can be met, and works out the fixed ones' boxes.</summary>
     private void Settle()
     {
         settled = true;
@@ -473,20 +470,39 @@ internal sealed class ImpactScreen
         for (var s = 0; s < slotCount; s++)
         {
             ref var slot = ref slots[s];
+            slot.Mover = -1;
             if (slot.Owner is not null && slot.Body.BodyType != BodyType.Static)
             {
-                // The fixed boxes may have moved: every mover lists its near ones again.
-                movers[movingCount++] = new Mover { Slot = s, NearCount = -1 };
+                // The fixed boxes may have moved: every mover lists its near ones again, and works
+                // out its boxes on its first look.
+                var k = movingCount++;
+                slot.Mover = k;
+                movers[k] = new Mover
+                {
+                    Slot = s,
+                    NearCount = -1,
+                    Round = slot.Round,
+                    Local = slot.Local,
+                    TurnR = float.NaN,
+                    TurnI = float.NaN,
+                    AtX = float.NaN,
+                    CirclesOnly = slot.CirclesOnly,
+                    CirclesAt = slot.CirclesAt,
+                };
+                moverBodies[k] = slot.Body;
+                moverOwners[k] = slot.Owner;
             }
             else if (slot.Body.Enabled)
             {
-                slot.Stamp = lookStamp - 1;
-                Place(s);
-                PlaceEntries(s);
+                PlaceFixed(s);
                 fixedBoxes[fixedCount] = slot.Box;
                 fixedSlots[fixedCount++] = s;
             }
         }
+
+        // Forget bodies that left, so the world can let them go.
+        Array.Clear(moverBodies, movingCount, moverBodies.Length - movingCount);
+        Array.Clear(moverOwners, movingCount, moverOwners.Length - movingCount);
     }
 
     /// <summary>Notes the moving bodies' speeds and kinds for this look.</summary>
@@ -495,8 +511,7 @@ internal sealed class ImpactScreen
         for (var k = 0; k < movingCount; k++)
         {
             ref var mover = ref movers[k];
-            var s = mover.Slot;
-            var b = slots[s].Body;
+            var b = moverBodies[k];
             var live = b.Enabled;
             mover.Live = live;
             if (!live)
@@ -504,7 +519,7 @@ internal sealed class ImpactScreen
                 continue;
             }
 
-            var rb = slots[s].Owner!;
+            var rb = moverOwners[k];
             var v = rb.ForeseenVelocity;
             mover.VelocityX = v.X;
             mover.VelocityY = v.Y;
@@ -516,9 +531,9 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
-    /// Lists, when mover <paramref name="k"/>'s path through the step (its box, moved by any part of
-    /// (<paramref name="mx"/>, <paramref name="my"/>), grown by <paramref name="grow"/>) has left
-    /// its roomy box, the fixed boxes near a new roomy box round the path.
+    /// Lists, when the mover's path through the step (its box, moved by any part of
+    /// (<paramref name="mx"/>, <paramref name="my"/>), grown by its growth) has left its roomy
+    /// box, the fixed boxes near a new roomy box round the path.
     /// <para>
     /// A fixed box left off the list is apart from the roomy box on one axis: say the fixed box's
     /// left side lies at or right of the roomy box's right side. The path stays inside the roomy
@@ -530,27 +545,26 @@ internal sealed class ImpactScreen
     /// <see cref="Apart"/> would let that pair off: only the listed boxes need testing.
     /// </para>
     /// </summary>
-    private void ReachFixed(int k, float mx, float my, float grow)
+    private void ReachFixed(ref Mover mover, float mx, float my)
     {
-        ref var mover = ref movers[k];
-        ref var box = ref slots[mover.Slot].Box;
-        var lowX = box.LowerBound.X + MathF.Min(mx, 0f) - grow;
-        var lowY = box.LowerBound.Y + MathF.Min(my, 0f) - grow;
-        var highX = box.UpperBound.X + MathF.Max(mx, 0f) + grow;
-        var highY = box.UpperBound.Y + MathF.Max(my, 0f) + grow;
+        var grow = mover.Grow;
+        var lowX = mover.Box.LowerBound.X + MathF.Min(mx, 0f) - grow;
+        var lowY = mover.Box.LowerBound.Y + MathF.Min(my, 0f) - grow;
+        var highX = mover.Box.UpperBound.X + MathF.Max(mx, 0f) + grow;
+        var highY = mover.Box.UpperBound.Y + MathF.Max(my, 0f) + grow;
         ref var room = ref mover.Room;
-        if (mover.NearCount >= 0 &&
-            lowX >= room.LowerBound.X && lowY >= room.LowerBound.Y &&
-            highX <= room.UpperBound.X && highY <= room.UpperBound.Y)
+        if (mover.Listed &
+            (lowX >= room.LowerBound.X) & (lowY >= room.LowerBound.Y) &
+            (highX <= room.UpperBound.X) & (highY <= room.UpperBound.Y))
         {
             return;
         }
 
+        mover.Listed = true;
         room.LowerBound.X = lowX - Room;
         room.LowerBound.Y = lowY - Room;
         room.UpperBound.X = highX + Room;
         room.UpperBound.Y = highY + Room;
-        var row = k * fixedSlots.Length;
         var count = 0;
         for (var j = 0; j < fixedCount; j++)
         {
@@ -558,7 +572,14 @@ internal sealed class ImpactScreen
             if (!(f.LowerBound.X >= room.UpperBound.X || room.LowerBound.X >= f.UpperBound.X ||
                   f.LowerBound.Y >= room.UpperBound.Y || room.LowerBound.Y >= f.UpperBound.Y))
             {
-                nearFixed[row + count++] = j;
+                if (count == NearList.Length)
+                {
+                    // More near than the list holds: every fixed box is tested.
+                    count = -1;
+                    break;
+                }
+
+                mover.Near[count++] = j;
             }
         }
 
@@ -566,69 +587,105 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
-    /// Brings the box round all of one body's shapes to where it stands, once a look. The box is
-    /// the shapes' boxes about the body's origin, worked out again only when it turns, plus its
-    /// place: adding one place to each of several sides keeps their order, so it is the very box
-    /// the shapes' own boxes in the world make (see <see cref="PlaceEntries"/>).
+    /// Brings a mover's box round all its shapes to where it stands, and its growth for turning,
+    /// once a look. The box is the shapes' boxes about the body's origin (worked out again only
+    /// when it turns; never for a body of circles on its origin, whose boxes no bearing changes)
+    /// plus its place: adding one place to each of several sides keeps their order, so it is the
+    /// very box the shapes' own boxes in the world make (see <see cref="PlaceEntries"/>).
     /// </summary>
-    private void Place(int s)
+    private void PlaceMover(int k, float dt)
     {
-        ref var slot = ref slots[s];
-        if (slot.Stamp == lookStamp)
+        ref var mover = ref movers[k];
+        if (mover.Stamp == lookStamp)
         {
             return;
         }
 
-        slot.Stamp = lookStamp;
-        slot.Body.GetTransform(out var xf);
-        if (!slot.Round && (xf.q.R != slot.TurnR || xf.q.i != slot.TurnI))
+        mover.Stamp = lookStamp;
+        moverBodies[k].GetTransform(out var xf);
+        if (!mover.Round && (xf.q.R != mover.TurnR || xf.q.i != mover.TurnI))
         {
             // A new bearing: the shapes' boxes about the origin change.
-            slot.TurnR = xf.q.R;
-            slot.TurnI = xf.q.i;
+            mover.TurnR = xf.q.R;
+            mover.TurnI = xf.q.i;
             var turn = new Transform(AVector2.Zero, xf.q);
+            ref var slot = ref slots[mover.Slot];
             for (var i = slot.First; i < slot.End; i++)
             {
                 ref var entry = ref entries[i];
                 entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
                 if (i == slot.First)
                 {
-                    slot.Local = entry.Local;
+                    mover.Local = entry.Local;
                 }
                 else
                 {
-                    slot.Local.Combine(ref entry.Local);
+                    mover.Local.Combine(ref entry.Local);
                 }
             }
         }
-        else if (xf.p.X == slot.AtX && xf.p.Y == slot.AtY)
+        else if (xf.p.X == mover.AtX && xf.p.Y == mover.AtY)
         {
+            mover.Grow = mover.Turning == 0f ? 0f : Growth(k, mover.Turning, dt);
             return;
         }
 
         var px = xf.p.X;
         var py = xf.p.Y;
-        slot.AtX = px;
-        slot.AtY = py;
-        slot.EntriesPlaced = false;
-        slot.Box.LowerBound.X = slot.Local.LowerBound.X + px;
-        slot.Box.LowerBound.Y = slot.Local.LowerBound.Y + py;
-        slot.Box.UpperBound.X = slot.Local.UpperBound.X + px;
-        slot.Box.UpperBound.Y = slot.Local.UpperBound.Y + py;
+        mover.AtX = px;
+        mover.AtY = py;
+        mover.EntriesPlaced = false;
+        mover.Box.LowerBound.X = mover.Local.LowerBound.X + px;
+        mover.Box.LowerBound.Y = mover.Local.LowerBound.Y + py;
+        mover.Box.UpperBound.X = mover.Local.UpperBound.X + px;
+        mover.Box.UpperBound.Y = mover.Local.UpperBound.Y + py;
+        mover.Grow = mover.Turning == 0f ? 0f : Growth(k, mover.Turning, dt);
     }
 
-    /// <summary>After <see cref="Place"/>: brings each of the body's shapes' boxes to where it stands.</summary>
+    /// <summary>Works out a fixed body's shapes' boxes, and the box round them all, where it stands.</summary>
+    private void PlaceFixed(int s)
+    {
+        ref var slot = ref slots[s];
+        slot.Body.GetTransform(out var xf);
+        var turn = new Transform(AVector2.Zero, xf.q);
+        for (var i = slot.First; i < slot.End; i++)
+        {
+            ref var entry = ref entries[i];
+            entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
+            ref var box = ref entry.Box;
+            box.LowerBound.X = entry.Local.LowerBound.X + xf.p.X;
+            box.LowerBound.Y = entry.Local.LowerBound.Y + xf.p.Y;
+            box.UpperBound.X = entry.Local.UpperBound.X + xf.p.X;
+            box.UpperBound.Y = entry.Local.UpperBound.Y + xf.p.Y;
+            if (i == slot.First)
+            {
+                slot.Box = box;
+            }
+            else
+            {
+                slot.Box.Combine(ref box);
+            }
+        }
+    }
+
+    /// <summary>Brings each of a mover's shapes' boxes to where it stands (a fixed body's stay where <see cref="Settle"/> put them).</summary>
     private void PlaceEntries(int s)
     {
         ref var slot = ref slots[s];
-        if (slot.EntriesPlaced)
+        if (slot.Mover < 0)
         {
             return;
         }
 
-        slot.EntriesPlaced = true;
-        var px = slot.AtX;
-        var py = slot.AtY;
+        ref var mover = ref movers[slot.Mover];
+        if (mover.EntriesPlaced)
+        {
+            return;
+        }
+
+        mover.EntriesPlaced = true;
+        var px = mover.AtX;
+        var py = mover.AtY;
         for (var i = slot.First; i < slot.End; i++)
         {
             ref var entry = ref entries[i];
@@ -664,12 +721,13 @@ internal sealed class ImpactScreen
                 Array.Resize(ref movers, size);
                 Array.Resize(ref fixedBoxes, size);
                 Array.Resize(ref fixedSlots, size);
-                nearFixed = new int[size * size];
+                Array.Resize(ref moverBodies, size);
+                Array.Resize(ref moverOwners, size);
             }
 
             // A bearing no body has: the boxes are worked out on the first look.
             ref var slot = ref slots[slotCount++];
-            slot = new Slot { Body = b, Owner = b.Tag as Rigidbody2D, First = count, TurnR = float.NaN, TurnI = float.NaN, Round = true };
+            slot = new Slot { Body = b, Owner = b.Tag as Rigidbody2D, First = count, Mover = -1, Round = true, CirclesOnly = true };
             for (var i = 0; i < fl.Count; i++)
             {
                 var f = fl[i];
@@ -678,6 +736,14 @@ internal sealed class ImpactScreen
 
                 // Circles on the body's origin: their boxes about it are the same at any bearing.
                 slot.Round &= f.Shape is CircleShape { Position: { X: 0f, Y: 0f } };
+                if (f.Shape is CircleShape circle && (i == 0 || circle.Position == slot.CirclesAt))
+                {
+                    slot.CirclesAt = circle.Position;
+                }
+                else
+                {
+                    slot.CirclesOnly = false;
+                }
                 if (count + children > entries.Length)
                 {
                     Array.Resize(ref entries, Math.Max(count + children, entries.Length * 2));
@@ -720,22 +786,19 @@ internal sealed class ImpactScreen
 
     private void OnFixtureChanged(World sender, Body body, Fixture fixture) => dirty = true;
 
-    /// <summary>One body: its boxes' bearing and place when last worked out, the box round all its shapes about its origin and in the world, its entries.</summary>
+    /// <summary>One body: its entries, the box round all its shapes (for a fixed body, where it stands), what a mover starts from.</summary>
     private struct Slot
     {
         public Body Body;
         public Rigidbody2D? Owner;
         public AABB Local;
         public AABB Box;
-        public int Stamp;
-        public bool EntriesPlaced;
-        public bool Round;
-        public float TurnR;
-        public float TurnI;
-        public float AtX;
-        public float AtY;
+        public AVector2 CirclesAt;
         public int First;
         public int End;
+        public int Mover;
+        public bool Round;
+        public bool CirclesOnly;
     }
 
     /// <summary>One child of a fixture: its box about its body's origin and in the world.</summary>
@@ -747,16 +810,42 @@ internal sealed class ImpactScreen
         public AABB Box;
     }
 
-    /// <summary>A body the search looks from, as this look found it.</summary>
+    /// <summary>
+    /// A body the search looks from, as this look found it: everything a look needs of it side by
+    /// side, its speeds, its box and growth, and the fixed boxes near it.
+    /// </summary>
     private struct Mover
     {
+        public AABB Box;
+        public AABB Local;
         public AABB Room;
-        public int NearCount;
-        public int Slot;
-        public bool Live;
-        public bool Swept;
         public float VelocityX;
         public float VelocityY;
         public float Turning;
+        public float Grow;
+        public float AtX;
+        public float AtY;
+        public float TurnR;
+        public float TurnI;
+        public AVector2 CirclesAt;
+        public int Stamp;
+        public int Slot;
+        public int NearCount;
+        public NearList Near;
+        public bool Live;
+        public bool Swept;
+        public bool Round;
+        public bool CirclesOnly;
+        public bool Listed;
+        public bool EntriesPlaced;
+    }
+
+    /// <summary>The fixed boxes near a mover, by their place in the table.</summary>
+    [System.Runtime.CompilerServices.InlineArray(Length)]
+    private struct NearList
+    {
+        public const int Length = 6;
+
+        private int first;
     }
 }
