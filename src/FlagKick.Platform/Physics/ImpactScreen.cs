@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using System.Runtime.Intrinsics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace FlagKick.Platform.Physics;
@@ -64,7 +65,7 @@ internal sealed class ImpactScreen
     private Body[] moverBodies = new Body[32];
     private Rigidbody2D[] moverOwners = new Rigidbody2D[32];
     private int movingCount;
-    private AABB[] fixedBoxes = new AABB[32];
+    private Vector128<float>[] fixedSides = new Vector128<float>[32];
     private int[] fixedSlots = new int[32];
     private int fixedCount;
 
@@ -153,13 +154,18 @@ internal sealed class ImpactScreen
                 PlaceMover(k, dt);
                 var mx = vx * dt;
                 var my = vy * dt;
-                ReachFixed(ref mover, mx, my);
+                var path = Path(mover.Sides, mx, my, mover.Grow);
+                if (!(mover.Listed && Vector128.GreaterThanOrEqualAll(path, mover.Room)))
+                {
+                    ListFixed(ref mover, path);
+                }
+
                 var near = mover.NearCount;
                 var all = near < 0;
                 for (var n = 0; n < (all ? fixedCount : near); n++)
                 {
                     var j = all ? n : mover.Near[n];
-                    if (!Apart(ref mover.Box, ref fixedBoxes[j], mx, my, mover.Grow))
+                    if (!Apart(fixedSides[j], path))
                     {
                         Look(mover.Slot, fixedSlots[j], mx, my, mover.Grow, moving: false);
                     }
@@ -185,7 +191,10 @@ internal sealed class ImpactScreen
                 PlaceMover(k, dt);
                 PlaceMover(k2, dt);
                 var grow = mover.Grow + other.Grow;
-                if (!Apart(ref mover.Box, ref other.Box, rx * dt, ry * dt, grow))
+                var path = Path(mover.Sides, rx * dt, ry * dt, grow);
+
+                // The other's sides in the fixed boxes' order: low sides first, high ones negated.
+                if (!Apart(Vector128.Shuffle(other.Sides, Vector128.Create(2, 3, 0, 1)), path))
                 {
                     Look(mover.Slot, other.Slot, rx * dt, ry * dt, grow, moving: true);
                 }
@@ -377,6 +386,26 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
+    /// Where a box moved by any part of (<paramref name="mx"/>, <paramref name="my"/>) and grown by
+    /// <paramref name="grow"/> may be, from its sides <paramref name="sides"/> (its high sides
+    /// negated, then its low ones, so that every side moves out by growing): each side carried as
+    /// far out as the move takes it, and out by the growth.
+    /// </summary>
+    private static Vector128<float> Path(Vector128<float> sides, float mx, float my, float grow) =>
+        sides + Vector128.MinNative(Vector128.Create(-mx, -my, mx, my), Vector128<float>.Zero) - Vector128.Create(grow);
+
+    /// <summary>
+    /// <see cref="Apart(ref AABB, ref AABB, float, float, float)"/> for a path (see
+    /// <see cref="Path"/>) and a box given as its low sides and its negated high ones: the four
+    /// gaps, each box's side less the path's facing one, in one sum. It weighs the move and growth
+    /// with the path's side rather than with the gap, which rounds differently by some
+    /// millionths of a metre at most, inside the tenth of a millimetre kept back in
+    /// <see cref="DeepestLetOff"/>.
+    /// </summary>
+    private static bool Apart(Vector128<float> box, Vector128<float> path) =>
+        Vector128.GreaterThanAny(box + path, Vector128.Create(-DeepestLetOff));
+
+    /// <summary>
     /// For a circle and a convex polygon neither of which turns within the step, the first moving
     /// by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second: true when, along
     /// one of the polygon's face normals, the circle's centre stays further from the face than the
@@ -483,6 +512,7 @@ internal sealed class ImpactScreen
                     NearCount = -1,
                     Round = slot.Round,
                     Local = slot.Local,
+                    LocalSides = Sides(ref slot.Local),
                     TurnR = float.NaN,
                     TurnI = float.NaN,
                     AtX = float.NaN,
@@ -495,7 +525,7 @@ internal sealed class ImpactScreen
             else if (slot.Body.Enabled)
             {
                 PlaceFixed(s);
-                fixedBoxes[fixedCount] = slot.Box;
+                fixedSides[fixedCount] = Vector128.Create(slot.Box.LowerBound.X, slot.Box.LowerBound.Y, -slot.Box.UpperBound.X, -slot.Box.UpperBound.Y);
                 fixedSlots[fixedCount++] = s;
             }
         }
@@ -531,46 +561,26 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
-    /// Lists, when the mover's path through the step (its box, moved by any part of
-    /// (<paramref name="mx"/>, <paramref name="my"/>), grown by its growth) has left its roomy
-    /// box, the fixed boxes near a new roomy box round the path.
+    /// Lists the fixed boxes near a roomy box round the mover's path through the step (see
+    /// <see cref="Path"/>); until a path leaves that box, only they are tested.
     /// <para>
-    /// A fixed box left off the list is apart from the roomy box on one axis: say the fixed box's
-    /// left side lies at or right of the roomy box's right side. The path stays inside the roomy
-    /// box, so the mover's box's right side, carried by the move and grown, lies at or left of it
-    /// too: the gap <see cref="Apart"/> weighs (the fixed box's left side less the mover's right
-    /// side less the move) is at least the growth, more than the growth less
-    /// <see cref="DeepestLetOff"/> it asks for, with all of that reserve (well over a hundred times
-    /// the rounding of coordinates some tens of metres from the origin) to spare. So
-    /// <see cref="Apart"/> would let that pair off: only the listed boxes need testing.
+    /// A fixed box left off the list is apart from the roomy box on one axis: its side there less
+    /// the roomy box's facing one is not negative. A path inside the roomy box has each side at or
+    /// inside the roomy box's, and adding the same number to two others keeps their order, so
+    /// that fixed box's sum with the path in <see cref="Apart(Vector128{float}, Vector128{float})"/>
+    /// is not negative either, above the overlap it lets off: the test would let the pair off, to
+    /// the bit.
     /// </para>
     /// </summary>
-    private void ReachFixed(ref Mover mover, float mx, float my)
+    private void ListFixed(ref Mover mover, Vector128<float> path)
     {
-        var grow = mover.Grow;
-        var lowX = mover.Box.LowerBound.X + MathF.Min(mx, 0f) - grow;
-        var lowY = mover.Box.LowerBound.Y + MathF.Min(my, 0f) - grow;
-        var highX = mover.Box.UpperBound.X + MathF.Max(mx, 0f) + grow;
-        var highY = mover.Box.UpperBound.Y + MathF.Max(my, 0f) + grow;
-        ref var room = ref mover.Room;
-        if (mover.Listed &
-            (lowX >= room.LowerBound.X) & (lowY >= room.LowerBound.Y) &
-            (highX <= room.UpperBound.X) & (highY <= room.UpperBound.Y))
-        {
-            return;
-        }
-
         mover.Listed = true;
-        room.LowerBound.X = lowX - Room;
-        room.LowerBound.Y = lowY - Room;
-        room.UpperBound.X = highX + Room;
-        room.UpperBound.Y = highY + Room;
+        var room = path - Vector128.Create(Room);
+        mover.Room = room;
         var count = 0;
         for (var j = 0; j < fixedCount; j++)
         {
-            ref var f = ref fixedBoxes[j];
-            if (!(f.LowerBound.X >= room.UpperBound.X || room.LowerBound.X >= f.UpperBound.X ||
-                  f.LowerBound.Y >= room.UpperBound.Y || room.LowerBound.Y >= f.UpperBound.Y))
+            if (!Vector128.GreaterThanOrEqualAny(fixedSides[j] + room, Vector128<float>.Zero))
             {
                 if (count == NearList.Length)
                 {
@@ -623,6 +633,8 @@ internal sealed class ImpactScreen
                     mover.Local.Combine(ref entry.Local);
                 }
             }
+
+            mover.LocalSides = Sides(ref mover.Local);
         }
         else if (xf.p.X == mover.AtX && xf.p.Y == mover.AtY)
         {
@@ -635,12 +647,13 @@ internal sealed class ImpactScreen
         mover.AtX = px;
         mover.AtY = py;
         mover.EntriesPlaced = false;
-        mover.Box.LowerBound.X = mover.Local.LowerBound.X + px;
-        mover.Box.LowerBound.Y = mover.Local.LowerBound.Y + py;
-        mover.Box.UpperBound.X = mover.Local.UpperBound.X + px;
-        mover.Box.UpperBound.Y = mover.Local.UpperBound.Y + py;
+        mover.Sides = mover.LocalSides + Vector128.Create(-px, -py, px, py);
         mover.Grow = mover.Turning == 0f ? 0f : Growth(k, mover.Turning, dt);
     }
+
+    /// <summary>A box's sides as a mover keeps them: its high sides negated, then its low ones.</summary>
+    private static Vector128<float> Sides(ref AABB box) =>
+        Vector128.Create(-box.UpperBound.X, -box.UpperBound.Y, box.LowerBound.X, box.LowerBound.Y);
 
     /// <summary>Works out a fixed body's shapes' boxes, and the box round them all, where it stands.</summary>
     private void PlaceFixed(int s)
@@ -719,7 +732,7 @@ internal sealed class ImpactScreen
                 var size = slots.Length * 2;
                 Array.Resize(ref slots, size);
                 Array.Resize(ref movers, size);
-                Array.Resize(ref fixedBoxes, size);
+                Array.Resize(ref fixedSides, size);
                 Array.Resize(ref fixedSlots, size);
                 Array.Resize(ref moverBodies, size);
                 Array.Resize(ref moverOwners, size);
@@ -816,9 +829,10 @@ internal sealed class ImpactScreen
     /// </summary>
     private struct Mover
     {
-        public AABB Box;
+        public Vector128<float> Sides;
+        public Vector128<float> LocalSides;
+        public Vector128<float> Room;
         public AABB Local;
-        public AABB Room;
         public float VelocityX;
         public float VelocityY;
         public float Turning;
