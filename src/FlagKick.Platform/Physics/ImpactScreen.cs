@@ -69,9 +69,6 @@ internal sealed class ImpactScreen
     private int[] fixedSlots = new int[32];
     private int fixedCount;
 
-    // Counts looks, so a mover's box is brought to where it stands at most once a look.
-    private int lookStamp;
-
     // The bodies with a pair not let off in the last look; a negative count stands for all of them.
     private readonly Body[] nearBodies = new Body[8];
     private int nearCount;
@@ -112,7 +109,6 @@ internal sealed class ImpactScreen
     /// </summary>
     public bool MayMeet(float dt)
     {
-        lookStamp++;
         anyNear = true;
         nearCount = -1;
         pairCount = -1;
@@ -134,7 +130,7 @@ internal sealed class ImpactScreen
             Settle();
         }
 
-        NoteMovers();
+        PlaceMovers(dt);
 
         // A little short of the search's own limit, so rounding never lets off a pair it would solve.
         var reach = shortestTravel / dt;
@@ -151,7 +147,6 @@ internal sealed class ImpactScreen
             var vy = mover.VelocityY;
             if ((vx * vx) + (vy * vy) > reachSq)
             {
-                PlaceMover(k, dt);
                 var mx = vx * dt;
                 var my = vy * dt;
                 var path = Path(mover.Sides, mx, my, mover.Grow);
@@ -188,8 +183,6 @@ internal sealed class ImpactScreen
                     continue;
                 }
 
-                PlaceMover(k, dt);
-                PlaceMover(k2, dt);
                 var grow = mover.Grow + other.Grow;
                 var path = Path(mover.Sides, rx * dt, ry * dt, grow);
 
@@ -535,8 +528,15 @@ internal sealed class ImpactScreen
         Array.Clear(moverOwners, movingCount, moverOwners.Length - movingCount);
     }
 
-    /// <summary>Notes the moving bodies' speeds and kinds for this look.</summary>
-    private void NoteMovers()
+    /// <summary>
+    /// Notes each moving body's speeds and kind for this look, and brings its box round all its
+    /// shapes to where it stands, with its growth for turning. The box is the shapes' boxes about
+    /// the body's origin (worked out again only when it turns; never for a body of circles on its
+    /// origin, whose boxes no bearing changes) plus its place: adding one place to each of several
+    /// sides keeps their order, so it is the very box the shapes' own boxes in the world make (see
+    /// <see cref="PlaceEntries"/>).
+    /// </summary>
+    private void PlaceMovers(float dt)
     {
         for (var k = 0; k < movingCount; k++)
         {
@@ -551,13 +551,57 @@ internal sealed class ImpactScreen
 
             var rb = moverOwners[k];
             var v = rb.ForeseenVelocity;
+            var turning = rb.ForeseenAngularVelocity;
             mover.VelocityX = v.X;
             mover.VelocityY = v.Y;
-            mover.Turning = rb.ForeseenAngularVelocity;
+            mover.Turning = turning;
 
             // The search cuts a step for a pair only where one side is a bullet or not dynamic.
             mover.Swept = b.IsBullet || b.BodyType != BodyType.Dynamic;
+            b.GetTransform(out var xf);
+            if (!mover.Round && (xf.q.R != mover.TurnR || xf.q.i != mover.TurnI))
+            {
+                Turn(ref mover, xf.q);
+            }
+
+            if (xf.p.X != mover.AtX || xf.p.Y != mover.AtY)
+            {
+                mover.AtX = xf.p.X;
+                mover.AtY = xf.p.Y;
+                mover.EntriesPlaced = false;
+                mover.Sides = mover.LocalSides + Vector128.Create(-xf.p.X, -xf.p.Y, xf.p.X, xf.p.Y);
+            }
+
+            // Only circles, all on one spot: on the centre of mass, no bearing moves them.
+            mover.Grow = turning == 0f || (mover.CirclesOnly && b.LocalCenter == mover.CirclesAt) ? 0f : Growth(k, turning, dt);
         }
+    }
+
+    /// <summary>A mover has a new bearing: its shapes' boxes about its origin change.</summary>
+    private void Turn(ref Mover mover, Complex q)
+    {
+        mover.TurnR = q.R;
+        mover.TurnI = q.i;
+        var turn = new Transform(AVector2.Zero, q);
+        ref var slot = ref slots[mover.Slot];
+        for (var i = slot.First; i < slot.End; i++)
+        {
+            ref var entry = ref entries[i];
+            entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
+            if (i == slot.First)
+            {
+                mover.Local = entry.Local;
+            }
+            else
+            {
+                mover.Local.Combine(ref entry.Local);
+            }
+        }
+
+        mover.LocalSides = Sides(ref mover.Local);
+
+        // Placed afresh, wherever it stands.
+        mover.AtX = float.NaN;
     }
 
     /// <summary>
@@ -594,61 +638,6 @@ internal sealed class ImpactScreen
         }
 
         mover.NearCount = count;
-    }
-
-    /// <summary>
-    /// Brings a mover's box round all its shapes to where it stands, and its growth for turning,
-    /// once a look. The box is the shapes' boxes about the body's origin (worked out again only
-    /// when it turns; never for a body of circles on its origin, whose boxes no bearing changes)
-    /// plus its place: adding one place to each of several sides keeps their order, so it is the
-    /// very box the shapes' own boxes in the world make (see <see cref="PlaceEntries"/>).
-    /// </summary>
-    private void PlaceMover(int k, float dt)
-    {
-        ref var mover = ref movers[k];
-        if (mover.Stamp == lookStamp)
-        {
-            return;
-        }
-
-        mover.Stamp = lookStamp;
-        moverBodies[k].GetTransform(out var xf);
-        if (!mover.Round && (xf.q.R != mover.TurnR || xf.q.i != mover.TurnI))
-        {
-            // A new bearing: the shapes' boxes about the origin change.
-            mover.TurnR = xf.q.R;
-            mover.TurnI = xf.q.i;
-            var turn = new Transform(AVector2.Zero, xf.q);
-            ref var slot = ref slots[mover.Slot];
-            for (var i = slot.First; i < slot.End; i++)
-            {
-                ref var entry = ref entries[i];
-                entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
-                if (i == slot.First)
-                {
-                    mover.Local = entry.Local;
-                }
-                else
-                {
-                    mover.Local.Combine(ref entry.Local);
-                }
-            }
-
-            mover.LocalSides = Sides(ref mover.Local);
-        }
-        else if (xf.p.X == mover.AtX && xf.p.Y == mover.AtY)
-        {
-            mover.Grow = mover.Turning == 0f ? 0f : Growth(k, mover.Turning, dt);
-            return;
-        }
-
-        var px = xf.p.X;
-        var py = xf.p.Y;
-        mover.AtX = px;
-        mover.AtY = py;
-        mover.EntriesPlaced = false;
-        mover.Sides = mover.LocalSides + Vector128.Create(-px, -py, px, py);
-        mover.Grow = mover.Turning == 0f ? 0f : Growth(k, mover.Turning, dt);
     }
 
     /// <summary>A box's sides as a mover keeps them: its high sides negated, then its low ones.</summary>
@@ -842,7 +831,6 @@ internal sealed class ImpactScreen
         public float TurnR;
         public float TurnI;
         public AVector2 CirclesAt;
-        public int Stamp;
         public int Slot;
         public int NearCount;
         public NearList Near;
