@@ -254,6 +254,7 @@ internal sealed class SweepPlanner
     /// <summary>The pairs Aether already knows about (their broad-phase boxes overlap).</summary>
     private void PlanContacts(Body b, float dt)
     {
+        var velocity = Foreseen(b);
         for (var edge = b.ContactList; edge is not null; edge = edge.Next)
         {
             // The screen's word first: it needs only the other body, not the contact and its fixtures.
@@ -283,7 +284,7 @@ internal sealed class SweepPlanner
             }
 
             // Nothing can sink deeper within the step than the pair closes in it.
-            var relative = Foreseen(b) - Foreseen(other);
+            var relative = velocity - Foreseen(other);
             if (relative.LengthSquared() * dt * dt <= VisibleDepth * VisibleDepth)
             {
                 continue;
@@ -325,11 +326,6 @@ internal sealed class SweepPlanner
         }
 
         var move = velocity * dt;
-        if (StaysInBroadPhaseBoxes(b, move))
-        {
-            return;
-        }
-
         var path = now;
         var later = now;
         later.LowerBound += move;
@@ -339,70 +335,87 @@ internal sealed class SweepPlanner
         searchBox = now;
         searchVelocity = velocity;
         searchDt = dt;
-        Search(ref path);
+
+        // Nothing it could reach may act (the query would change nothing), or nothing new is within
+        // reach: only then does the query stay unasked.
+        var calls = Reached(ref path, out var only);
+        if (calls != 0 && !StaysInBroadPhaseBoxes(b, move))
+        {
+            if (calls == 1)
+            {
+                OnFound(only!);
+            }
+            else
+            {
+                world.QueryAABB(onFound, ref path);
+            }
+        }
+
         searchBody = null!;
     }
 
     /// <summary>
-    /// Meets what the search body's path could reach and it has no contact with. The broad phase's
-    /// query calls <see cref="OnFound"/> once for each fixture child whose broad-phase box overlaps
-    /// the path, in the order of its tree, and only those that pass <see cref="Acts"/> do
-    /// anything. Where the screen knows every pair that may meet, those are found among the few
-    /// bodies it paired with the search body, by the very overlap test the tree makes: with none,
-    /// the query would do nothing; with one, nothing but that call, so it is made directly. Only
-    /// with more than one is the query run, so that they are met in its order (the solver's
-    /// answers depend on the earliest impact found before them).
+    /// How many calls of <see cref="OnFound"/> that act the broad phase's query along the search
+    /// body's path would make: none, one (<paramref name="only"/>'s), or two for two or more, and
+    /// also where the screen could not list every pair that may meet. The query calls it once for
+    /// each fixture child whose broad-phase box overlaps the path, in the order of its tree, and
+    /// only those that pass <see cref="Acts"/> do anything. Where the screen knows every pair that
+    /// may meet, those are found among the few bodies it paired with the search body, by the very
+    /// overlap test the tree makes: with none, the query would do nothing; with one, nothing but
+    /// that call, which can be made directly. Only with more than one must the query run, so that
+    /// they are met in its order (the solver's answers depend on the earliest impact found before).
     /// </summary>
-    private void Search(ref AABB path)
+    private int Reached(ref AABB path, out Fixture? only)
     {
+        only = null;
         var b = searchBody;
         var pairs = Screening ? screen.PairCount : -1;
-        if (pairs >= 0)
+        if (pairs < 0)
         {
-            var broadPhase = world.ContactManager.BroadPhase;
-            Fixture? only = null;
-            var calls = 0;
-            for (var i = 0; i < pairs && calls < 2; i++)
+            return 2;
+        }
+
+        var broadPhase = world.ContactManager.BroadPhase;
+        var calls = 0;
+        for (var i = 0; i < pairs; i++)
+        {
+            var other = screen.PartnerOf(i, b);
+            if (other is null)
             {
-                var other = screen.PartnerOf(i, b);
-                if (other is null)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var fixtures = other.FixtureList;
-                for (var j = 0; j < fixtures.Count && calls < 2; j++)
+            var fixtures = other.FixtureList;
+            for (var j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                var acts = 0;
+                for (var p = 0; p < f.ProxyCount; p++)
                 {
-                    var f = fixtures[j];
-                    if (!Acts(b, f))
+                    broadPhase.GetFatAABB(f.Proxies[p].ProxyId, out var fat);
+                    if (AABB.TestOverlap(ref fat, ref path))
                     {
-                        continue;
-                    }
-
-                    for (var p = 0; p < f.ProxyCount; p++)
-                    {
-                        broadPhase.GetFatAABB(f.Proxies[p].ProxyId, out var fat);
-                        if (AABB.TestOverlap(ref fat, ref path))
+                        // Worked out once for the fixture, and only when its path is reached.
+                        if (acts == 0)
                         {
-                            calls++;
+                            acts = Acts(b, f) ? 1 : -1;
+                        }
+
+                        if (acts > 0)
+                        {
+                            if (++calls == 2)
+                            {
+                                return calls;
+                            }
+
                             only = f;
                         }
                     }
                 }
             }
-
-            if (calls < 2)
-            {
-                if (only is not null)
-                {
-                    OnFound(only);
-                }
-
-                return;
-            }
         }
 
-        world.QueryAABB(onFound, ref path);
+        return calls;
     }
 
     /// <summary>True when every fixture's path through the step stays inside its broad-phase box.</summary>
