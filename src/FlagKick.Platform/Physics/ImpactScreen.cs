@@ -28,7 +28,10 @@ namespace FlagKick.Platform.Physics;
 /// <para>
 /// The boxes of bodies that do not move (static ones, and lone colliders' bodies) are worked out
 /// once and kept until the engine moves, switches or retypes a body (<see cref="Unsettle"/>) or a
-/// body or fixture joins or leaves the world.
+/// body or fixture joins or leaves the world. A moving body keeps its box about its origin until
+/// it turns, and the list of those fixed boxes near a roomy box round its path until the path
+/// leaves it; its shapes' own boxes are placed only for a pair whose bodies' boxes may meet.
+/// Everything a look needs of a moving body lies side by side in one struct.
 /// </para>
 /// </summary>
 internal sealed class ImpactScreen
