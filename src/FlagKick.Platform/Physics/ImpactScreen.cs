@@ -107,7 +107,7 @@ internal sealed class ImpactScreen
 
     /// <summary>
     /// False when no pair can meet within the coming step of <paramref name="dt"/> seconds at the
-    /// bodies' foreseen speeds (set just before), so the impact search would find nothing. When
+    /// bodies' foreseen speeds (it foresees the moving ones), so the impact search would find nothing. When
     /// true, <see cref="MayMeet(Body)"/> tells which bodies the search needs to look from.
     /// </summary>
     public bool MayMeet(float dt)
@@ -532,7 +532,7 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
-    /// Notes each moving body's speeds and kind for this look, and brings its box round all its
+    /// Foresees each moving body's speeds and notes its kind for this look, and brings its box round all its
     /// shapes to where it stands, with its growth for turning. The box is the shapes' boxes about
     /// the body's origin (worked out again only when it turns; never for a body of circles on its
     /// origin, whose boxes no bearing changes) plus its place: adding one place to each of several
@@ -552,7 +552,10 @@ internal sealed class ImpactScreen
                 continue;
             }
 
+            // Foreseen here, while its body is at hand; the search foresees every body again
+            // (to the same speeds) should this look not let it off.
             var rb = moverOwners[k];
+            rb.Foresee(dt);
             var v = rb.ForeseenVelocity;
             var turning = rb.ForeseenAngularVelocity;
             mover.VelocityX = v.X;

@@ -96,16 +96,17 @@ internal sealed class SweepPlanner
         stamp++;
         fastest = 0f;
         earliest = 1f;
-        for (var i = 0; i < rigidbodies.Count; i++)
-        {
-            rigidbodies[i].Foresee(dt);
-        }
-
-        // Most steps: nothing can come near enough for the search below to find an impact.
+        // Most steps: nothing can come near enough for the search below to find an impact. The
+        // screen foresees the moving bodies it looks at; only the search needs every body's.
         if (!screen.MayMeet(dt) && Screening)
         {
             LetOff++;
             return earliest;
+        }
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].Foresee(dt);
         }
 
         for (var i = 0; i < rigidbodies.Count; i++)
