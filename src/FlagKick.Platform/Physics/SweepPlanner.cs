@@ -321,7 +321,7 @@ internal sealed class SweepPlanner
     private void PlanPath(Body b, AVector2 velocity, float dt)
     {
         // A pair it could make would close no faster than it and the fastest body together.
-        if ((velocity.Length() + fastest) * dt <= VisibleDepth || !BoxOf(b, out var now))
+        if ((velocity.Length() + fastest) * dt <= VisibleDepth || !AnyMayAct(b) || !BoxOf(b, out var now))
         {
             return;
         }
@@ -443,6 +443,42 @@ internal sealed class SweepPlanner
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// False when the screen knows every pair that may meet and no fixture of the bodies it paired
+    /// with this one passes <see cref="Acts"/>: whatever its path reached, nothing would act (see
+    /// <see cref="Reached"/>), so the path need not be worked out. The usual case for a body near
+    /// another only where they already touch: a ball at a character's head, feet on the ground.
+    /// </summary>
+    private bool AnyMayAct(Body b)
+    {
+        var pairs = Screening ? screen.PairCount : -1;
+        if (pairs < 0)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < pairs; i++)
+        {
+            var other = screen.PartnerOf(i, b);
+            if (other is null)
+            {
+                continue;
+            }
+
+            var fixtures = other.FixtureList;
+            for (var j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (f.ProxyCount > 0 && Acts(b, f))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether a fixture the search body's path reaches is one it may meet and has not met yet.</summary>
