@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using System.Runtime.Intrinsics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace FlagKick.Platform.Physics;
@@ -27,13 +28,22 @@ namespace FlagKick.Platform.Physics;
 /// <para>
 /// The boxes of bodies that do not move (static ones, and lone colliders' bodies) are worked out
 /// once and kept until the engine moves, switches or retypes a body (<see cref="Unsettle"/>) or a
-/// body or fixture joins or leaves the world.
+/// body or fixture joins or leaves the world. A moving body keeps its box about its origin until
+/// it turns, and the list of those fixed boxes near a roomy box round its path until the path
+/// leaves it; its shapes' own boxes are placed only for a pair whose bodies' boxes may meet.
+/// Everything a look needs of a moving body lies side by side in one struct.
 /// </para>
 /// </summary>
 internal sealed class ImpactScreen
 {
     /// <summary>Aether's linear slop.</summary>
     private const float Slop = 0.005f;
+
+    /// <summary>
+    /// How much room a mover's roomy box leaves round its path through the step: the fixed boxes
+    /// near it are listed again only once a path leaves it (a fast ball's step is up to 0.6 m).
+    /// </summary>
+    private const float Room = 0.5f;
 
     /// <summary>
     /// Skinned boxes whose cores must stay further apart than the solver's aim (radii − 3 slops +
@@ -55,8 +65,10 @@ internal sealed class ImpactScreen
     // The slots the search looks from (rigid bodies that are not static), and the boxes of the
     // others that can be met (switched on), with their slots.
     private Mover[] movers = new Mover[32];
+    private Body[] moverBodies = new Body[32];
+    private Rigidbody2D[] moverOwners = new Rigidbody2D[32];
     private int movingCount;
-    private AABB[] fixedBoxes = new AABB[32];
+    private Vector128<float>[] fixedSides = new Vector128<float>[32];
     private int[] fixedSlots = new int[32];
     private int fixedCount;
 
@@ -95,7 +107,7 @@ internal sealed class ImpactScreen
 
     /// <summary>
     /// False when no pair can meet within the coming step of <paramref name="dt"/> seconds at the
-    /// bodies' foreseen speeds (set just before), so the impact search would find nothing. When
+    /// bodies' foreseen speeds (it foresees the moving ones), so the impact search would find nothing. When
     /// true, <see cref="MayMeet(Body)"/> tells which bodies the search needs to look from.
     /// </summary>
     public bool MayMeet(float dt)
@@ -121,7 +133,7 @@ internal sealed class ImpactScreen
             Settle();
         }
 
-        PlaceMoving();
+        PlaceMovers(dt);
 
         // A little short of the search's own limit, so rounding never lets off a pair it would solve.
         var reach = shortestTravel / dt;
@@ -134,19 +146,26 @@ internal sealed class ImpactScreen
                 continue;
             }
 
-            var m = mover.Slot;
             var vx = mover.VelocityX;
             var vy = mover.VelocityY;
-            var growM = mover.Turning == 0f ? 0f : Growth(m, mover.Turning, dt);
             if ((vx * vx) + (vy * vy) > reachSq)
             {
                 var mx = vx * dt;
                 var my = vy * dt;
-                for (var j = 0; j < fixedCount; j++)
+                var path = Path(mover.Sides, mx, my, mover.Grow);
+                if (!(mover.Listed && Vector128.GreaterThanOrEqualAll(path, mover.Room)))
                 {
-                    if (!Apart(ref slots[m].Box, ref fixedBoxes[j], mx, my, growM))
+                    ListFixed(ref mover, path);
+                }
+
+                var near = mover.NearCount;
+                var all = near < 0;
+                for (var n = 0; n < (all ? fixedCount : near); n++)
+                {
+                    var j = all ? n : mover.Near[n];
+                    if (!Apart(fixedSides[j], path))
                     {
-                        Look(m, fixedSlots[j], mx, my, growM, moving: false);
+                        Look(mover.Slot, fixedSlots[j], mx, my, mover.Grow, moving: false);
                     }
                 }
             }
@@ -167,11 +186,13 @@ internal sealed class ImpactScreen
                     continue;
                 }
 
-                var o = other.Slot;
-                var grow = growM + (other.Turning == 0f ? 0f : Growth(o, other.Turning, dt));
-                if (!Apart(ref slots[m].Box, ref slots[o].Box, rx * dt, ry * dt, grow))
+                var grow = mover.Grow + other.Grow;
+                var path = Path(mover.Sides, rx * dt, ry * dt, grow);
+
+                // The other's sides in the fixed boxes' order: low sides first, high ones negated.
+                if (!Apart(Vector128.Shuffle(other.Sides, Vector128.Create(2, 3, 0, 1)), path))
                 {
-                    Look(m, o, rx * dt, ry * dt, grow, moving: true);
+                    Look(mover.Slot, other.Slot, rx * dt, ry * dt, grow, moving: true);
                 }
             }
         }
@@ -235,6 +256,19 @@ internal sealed class ImpactScreen
         return false;
     }
 
+    /// <summary>
+    /// After <see cref="MayMeet(float)"/>: how many pairs of bodies it did not let off (see
+    /// <see cref="PartnerOf"/>); negative when it could not list them all, so any pair may meet.
+    /// </summary>
+    public int PairCount => anyNear ? pairCount : 0;
+
+    /// <summary>The other body of not-let-off pair <paramref name="i"/> when <paramref name="body"/> is one of its two; otherwise null.</summary>
+    public Body? PartnerOf(int i, Body body)
+    {
+        var p = nearPairs[i];
+        return ReferenceEquals(p.A, body) ? p.B : ReferenceEquals(p.B, body) ? p.A : null;
+    }
+
     /// <summary>One pair of bodies whose boxes may meet, the first moving by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second.</summary>
     private void Look(int m, int o, float mx, float my, float grow, bool moving)
     {
@@ -292,6 +326,8 @@ internal sealed class ImpactScreen
     /// <summary>True when some pair of the two bodies' shapes the search would look at can come near within the move.</summary>
     private bool AnyPairNear(int m, int o, float mx, float my, float grow)
     {
+        PlaceEntries(m);
+        PlaceEntries(o);
         for (var i = slots[m].First; i < slots[m].End; i++)
         {
             var fm = entries[i].Fixture;
@@ -346,6 +382,26 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
+    /// Where a box moved by any part of (<paramref name="mx"/>, <paramref name="my"/>) and grown by
+    /// <paramref name="grow"/> may be, from its sides <paramref name="sides"/> (its high sides
+    /// negated, then its low ones, so that every side moves out by growing): each side carried as
+    /// far out as the move takes it, and out by the growth.
+    /// </summary>
+    private static Vector128<float> Path(Vector128<float> sides, float mx, float my, float grow) =>
+        sides + Vector128.MinNative(Vector128.Create(-mx, -my, mx, my), Vector128<float>.Zero) - Vector128.Create(grow);
+
+    /// <summary>
+    /// <see cref="Apart(ref AABB, ref AABB, float, float, float)"/> for a path (see
+    /// <see cref="Path"/>) and a box given as its low sides and its negated high ones: the four
+    /// gaps, each box's side less the path's facing one, in one sum. It weighs the move and growth
+    /// with the path's side rather than with the gap, which rounds differently by some
+    /// millionths of a metre at most, inside the tenth of a millimetre kept back in
+    /// <see cref="DeepestLetOff"/>.
+    /// </summary>
+    private static bool Apart(Vector128<float> box, Vector128<float> path) =>
+        Vector128.GreaterThanAny(box + path, Vector128.Create(-DeepestLetOff));
+
+    /// <summary>
     /// For a circle and a convex polygon neither of which turns within the step, the first moving
     /// by (<paramref name="mx"/>, <paramref name="my"/>) relative to the second: true when, along
     /// one of the polygon's face normals, the circle's centre stays further from the face than the
@@ -396,12 +452,22 @@ internal sealed class ImpactScreen
         return false;
     }
 
-    /// <summary>How far any point of a turning body's shapes (other than circles on its centre of mass) can swing within the step.</summary>
-    private float Growth(int slot, float turning, float dt)
+    /// <summary>How far any point of a turning mover's shapes (other than circles on its centre of mass) can swing within the step.</summary>
+    private float Growth(int k, float turning, float dt)
     {
-        var b = slots[slot].Body;
+        ref var mover = ref movers[k];
+        var b = moverBodies[k];
+
+        // Only circles, all on one spot: on the centre of mass, every one of them is passed over below.
+        if (mover.CirclesOnly && b.LocalCenter == mover.CirclesAt)
+        {
+            return 0f;
+        }
+
+        var slot = mover.Slot;
         var c = b.WorldCenter;
         var reach = 0f;
+        PlaceEntries(slot);
         for (var i = slots[slot].First; i < slots[slot].End; i++)
         {
             var shape = entries[i].Fixture.Shape;
@@ -420,7 +486,7 @@ internal sealed class ImpactScreen
         return reach * MathF.Abs(turning * dt);
     }
 
-    /// <summary>Sorts the slots into those the search looks from and those that can be met, and works out every box.</summary>
+    /// <summary>Sorts the slots into those the search looks from and those that can be met, and works out the fixed ones' boxes.</summary>
     private void Settle()
     {
         settled = true;
@@ -429,27 +495,56 @@ internal sealed class ImpactScreen
         for (var s = 0; s < slotCount; s++)
         {
             ref var slot = ref slots[s];
+            slot.Mover = -1;
             if (slot.Owner is not null && slot.Body.BodyType != BodyType.Static)
             {
-                movers[movingCount++].Slot = s;
+                // The fixed boxes may have moved: every mover lists its near ones again, and works
+                // out its boxes on its first look.
+                var k = movingCount++;
+                slot.Mover = k;
+                movers[k] = new Mover
+                {
+                    Slot = s,
+                    NearCount = -1,
+                    Round = slot.Round,
+                    Local = slot.Local,
+                    LocalSides = Sides(ref slot.Local),
+                    TurnR = float.NaN,
+                    TurnI = float.NaN,
+                    AtX = float.NaN,
+                    CirclesOnly = slot.CirclesOnly,
+                    CirclesAt = slot.CirclesAt,
+                };
+                moverBodies[k] = slot.Body;
+                moverOwners[k] = slot.Owner;
             }
             else if (slot.Body.Enabled)
             {
-                Place(s);
-                fixedBoxes[fixedCount] = slot.Box;
+                PlaceFixed(s);
+                fixedSides[fixedCount] = Vector128.Create(slot.Box.LowerBound.X, slot.Box.LowerBound.Y, -slot.Box.UpperBound.X, -slot.Box.UpperBound.Y);
                 fixedSlots[fixedCount++] = s;
             }
         }
+
+        // Forget bodies that left, so the world can let them go.
+        Array.Clear(moverBodies, movingCount, moverBodies.Length - movingCount);
+        Array.Clear(moverOwners, movingCount, moverOwners.Length - movingCount);
     }
 
-    /// <summary>Brings the moving bodies' boxes to where they stand and notes their speeds and kinds.</summary>
-    private void PlaceMoving()
+    /// <summary>
+    /// Foresees each moving body's speeds and notes its kind for this look, and brings its box round all its
+    /// shapes to where it stands, with its growth for turning. The box is the shapes' boxes about
+    /// the body's origin (worked out again only when it turns; never for a body of circles on its
+    /// origin, whose boxes no bearing changes) plus its place: adding one place to each of several
+    /// sides keeps their order, so it is the very box the shapes' own boxes in the world make (see
+    /// <see cref="PlaceEntries"/>).
+    /// </summary>
+    private void PlaceMovers(float dt)
     {
         for (var k = 0; k < movingCount; k++)
         {
             ref var mover = ref movers[k];
-            var s = mover.Slot;
-            var b = slots[s].Body;
+            var b = moverBodies[k];
             var live = b.Enabled;
             mover.Live = live;
             if (!live)
@@ -457,44 +552,148 @@ internal sealed class ImpactScreen
                 continue;
             }
 
-            var rb = slots[s].Owner!;
+            // Foreseen here, while its body is at hand; the search foresees every body again
+            // (to the same speeds) should this look not let it off.
+            var rb = moverOwners[k];
+            rb.Foresee(dt);
             var v = rb.ForeseenVelocity;
+            var turning = rb.ForeseenAngularVelocity;
             mover.VelocityX = v.X;
             mover.VelocityY = v.Y;
-            mover.Turning = rb.ForeseenAngularVelocity;
+            mover.Turning = turning;
 
             // The search cuts a step for a pair only where one side is a bullet or not dynamic.
             mover.Swept = b.IsBullet || b.BodyType != BodyType.Dynamic;
-            Place(s);
+            b.GetTransform(out var xf);
+            if (!mover.Round && (xf.q.R != mover.TurnR || xf.q.i != mover.TurnI))
+            {
+                Turn(ref mover, xf.q);
+            }
+
+            if (xf.p.X != mover.AtX || xf.p.Y != mover.AtY)
+            {
+                mover.AtX = xf.p.X;
+                mover.AtY = xf.p.Y;
+                mover.EntriesPlaced = false;
+                mover.Sides = mover.LocalSides + Vector128.Create(-xf.p.X, -xf.p.Y, xf.p.X, xf.p.Y);
+            }
+
+            // Only circles, all on one spot: on the centre of mass, no bearing moves them.
+            mover.Grow = turning == 0f || (mover.CirclesOnly && b.LocalCenter == mover.CirclesAt) ? 0f : Growth(k, turning, dt);
         }
     }
 
-    /// <summary>Brings one body's boxes to where it stands.</summary>
-    private void Place(int s)
+    /// <summary>A mover has a new bearing: its shapes' boxes about its origin change.</summary>
+    private void Turn(ref Mover mover, Complex q)
+    {
+        mover.TurnR = q.R;
+        mover.TurnI = q.i;
+        var turn = new Transform(AVector2.Zero, q);
+        ref var slot = ref slots[mover.Slot];
+        for (var i = slot.First; i < slot.End; i++)
+        {
+            ref var entry = ref entries[i];
+            entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
+            if (i == slot.First)
+            {
+                mover.Local = entry.Local;
+            }
+            else
+            {
+                mover.Local.Combine(ref entry.Local);
+            }
+        }
+
+        mover.LocalSides = Sides(ref mover.Local);
+
+        // Placed afresh, wherever it stands.
+        mover.AtX = float.NaN;
+    }
+
+    /// <summary>
+    /// Lists the fixed boxes near a roomy box round the mover's path through the step (see
+    /// <see cref="Path"/>); until a path leaves that box, only they are tested.
+    /// <para>
+    /// A fixed box left off the list is apart from the roomy box on one axis: its side there less
+    /// the roomy box's facing one is not negative. A path inside the roomy box has each side at or
+    /// inside the roomy box's, and adding the same number to two others keeps their order, so
+    /// that fixed box's sum with the path in <see cref="Apart(Vector128{float}, Vector128{float})"/>
+    /// is not negative either, above the overlap it lets off: the test would let the pair off, to
+    /// the bit.
+    /// </para>
+    /// </summary>
+    private void ListFixed(ref Mover mover, Vector128<float> path)
+    {
+        mover.Listed = true;
+        var room = path - Vector128.Create(Room);
+        mover.Room = room;
+        var count = 0;
+        for (var j = 0; j < fixedCount; j++)
+        {
+            if (!Vector128.GreaterThanOrEqualAny(fixedSides[j] + room, Vector128<float>.Zero))
+            {
+                if (count == NearList.Length)
+                {
+                    // More near than the list holds: every fixed box is tested.
+                    count = -1;
+                    break;
+                }
+
+                mover.Near[count++] = j;
+            }
+        }
+
+        mover.NearCount = count;
+    }
+
+    /// <summary>A box's sides as a mover keeps them: its high sides negated, then its low ones.</summary>
+    private static Vector128<float> Sides(ref AABB box) =>
+        Vector128.Create(-box.UpperBound.X, -box.UpperBound.Y, box.LowerBound.X, box.LowerBound.Y);
+
+    /// <summary>Works out a fixed body's shapes' boxes, and the box round them all, where it stands.</summary>
+    private void PlaceFixed(int s)
     {
         ref var slot = ref slots[s];
         slot.Body.GetTransform(out var xf);
-        if (xf.q.R != slot.TurnR || xf.q.i != slot.TurnI)
+        var turn = new Transform(AVector2.Zero, xf.q);
+        for (var i = slot.First; i < slot.End; i++)
         {
-            // A new bearing: the shapes' boxes about the origin change.
-            slot.TurnR = xf.q.R;
-            slot.TurnI = xf.q.i;
-            var turn = new Transform(AVector2.Zero, xf.q);
-            for (var i = slot.First; i < slot.End; i++)
+            ref var entry = ref entries[i];
+            entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
+            ref var box = ref entry.Box;
+            box.LowerBound.X = entry.Local.LowerBound.X + xf.p.X;
+            box.LowerBound.Y = entry.Local.LowerBound.Y + xf.p.Y;
+            box.UpperBound.X = entry.Local.UpperBound.X + xf.p.X;
+            box.UpperBound.Y = entry.Local.UpperBound.Y + xf.p.Y;
+            if (i == slot.First)
             {
-                ref var entry = ref entries[i];
-                entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
+                slot.Box = box;
+            }
+            else
+            {
+                slot.Box.Combine(ref box);
             }
         }
-        else if (xf.p.X == slot.AtX && xf.p.Y == slot.AtY)
+    }
+
+    /// <summary>Brings each of a mover's shapes' boxes to where it stands (a fixed body's stay where <see cref="Settle"/> put them).</summary>
+    private void PlaceEntries(int s)
+    {
+        ref var slot = ref slots[s];
+        if (slot.Mover < 0)
         {
             return;
         }
 
-        var px = xf.p.X;
-        var py = xf.p.Y;
-        slot.AtX = px;
-        slot.AtY = py;
+        ref var mover = ref movers[slot.Mover];
+        if (mover.EntriesPlaced)
+        {
+            return;
+        }
+
+        mover.EntriesPlaced = true;
+        var px = mover.AtX;
+        var py = mover.AtY;
         for (var i = slot.First; i < slot.End; i++)
         {
             ref var entry = ref entries[i];
@@ -503,17 +702,6 @@ internal sealed class ImpactScreen
             box.LowerBound.Y = entry.Local.LowerBound.Y + py;
             box.UpperBound.X = entry.Local.UpperBound.X + px;
             box.UpperBound.Y = entry.Local.UpperBound.Y + py;
-            if (i == slot.First)
-            {
-                slot.Box = box;
-            }
-            else
-            {
-                slot.Box.LowerBound.X = MathF.Min(slot.Box.LowerBound.X, box.LowerBound.X);
-                slot.Box.LowerBound.Y = MathF.Min(slot.Box.LowerBound.Y, box.LowerBound.Y);
-                slot.Box.UpperBound.X = MathF.Max(slot.Box.UpperBound.X, box.UpperBound.X);
-                slot.Box.UpperBound.Y = MathF.Max(slot.Box.UpperBound.Y, box.UpperBound.Y);
-            }
         }
     }
 
@@ -539,18 +727,31 @@ internal sealed class ImpactScreen
                 var size = slots.Length * 2;
                 Array.Resize(ref slots, size);
                 Array.Resize(ref movers, size);
-                Array.Resize(ref fixedBoxes, size);
+                Array.Resize(ref fixedSides, size);
                 Array.Resize(ref fixedSlots, size);
+                Array.Resize(ref moverBodies, size);
+                Array.Resize(ref moverOwners, size);
             }
 
             // A bearing no body has: the boxes are worked out on the first look.
             ref var slot = ref slots[slotCount++];
-            slot = new Slot { Body = b, Owner = b.Tag as Rigidbody2D, First = count, TurnR = float.NaN, TurnI = float.NaN };
+            slot = new Slot { Body = b, Owner = b.Tag as Rigidbody2D, First = count, Mover = -1, Round = true, CirclesOnly = true };
             for (var i = 0; i < fl.Count; i++)
             {
                 var f = fl[i];
                 var children = f.Shape.ChildCount;
                 thinShape |= f.Shape.Radius < Settings.PolygonRadius;
+
+                // Circles on the body's origin: their boxes about it are the same at any bearing.
+                slot.Round &= f.Shape is CircleShape { Position: { X: 0f, Y: 0f } };
+                if (f.Shape is CircleShape circle && (i == 0 || circle.Position == slot.CirclesAt))
+                {
+                    slot.CirclesAt = circle.Position;
+                }
+                else
+                {
+                    slot.CirclesOnly = false;
+                }
                 if (count + children > entries.Length)
                 {
                     Array.Resize(ref entries, Math.Max(count + children, entries.Length * 2));
@@ -563,6 +764,25 @@ internal sealed class ImpactScreen
             }
 
             slot.End = count;
+
+            // Worked out once here for a round body; on the first look for any other.
+            if (slot.Round)
+            {
+                var origin = new Transform(AVector2.Zero, Complex.One);
+                for (var i = slot.First; i < slot.End; i++)
+                {
+                    ref var entry = ref entries[i];
+                    entry.Fixture.Shape.ComputeAABB(out entry.Local, ref origin, entry.Child);
+                    if (i == slot.First)
+                    {
+                        slot.Local = entry.Local;
+                    }
+                    else
+                    {
+                        slot.Local.Combine(ref entry.Local);
+                    }
+                }
+            }
         }
 
         // Forget bodies that left, so the world can let them go.
@@ -574,18 +794,19 @@ internal sealed class ImpactScreen
 
     private void OnFixtureChanged(World sender, Body body, Fixture fixture) => dirty = true;
 
-    /// <summary>One body: its boxes' bearing and place when last worked out, the box round all its shapes, its entries.</summary>
+    /// <summary>One body: its entries, the box round all its shapes (for a fixed body, where it stands), what a mover starts from.</summary>
     private struct Slot
     {
         public Body Body;
         public Rigidbody2D? Owner;
+        public AABB Local;
         public AABB Box;
-        public float TurnR;
-        public float TurnI;
-        public float AtX;
-        public float AtY;
+        public AVector2 CirclesAt;
         public int First;
         public int End;
+        public int Mover;
+        public bool Round;
+        public bool CirclesOnly;
     }
 
     /// <summary>One child of a fixture: its box about its body's origin and in the world.</summary>
@@ -597,14 +818,42 @@ internal sealed class ImpactScreen
         public AABB Box;
     }
 
-    /// <summary>A body the search looks from, as this look found it.</summary>
+    /// <summary>
+    /// A body the search looks from, as this look found it: everything a look needs of it side by
+    /// side, its speeds, its box and growth, and the fixed boxes near it.
+    /// </summary>
     private struct Mover
     {
-        public int Slot;
-        public bool Live;
-        public bool Swept;
+        public Vector128<float> Sides;
+        public Vector128<float> LocalSides;
+        public Vector128<float> Room;
+        public AABB Local;
         public float VelocityX;
         public float VelocityY;
         public float Turning;
+        public float Grow;
+        public float AtX;
+        public float AtY;
+        public float TurnR;
+        public float TurnI;
+        public AVector2 CirclesAt;
+        public int Slot;
+        public int NearCount;
+        public NearList Near;
+        public bool Live;
+        public bool Swept;
+        public bool Round;
+        public bool CirclesOnly;
+        public bool Listed;
+        public bool EntriesPlaced;
+    }
+
+    /// <summary>The fixed boxes near a mover, by their place in the table.</summary>
+    [System.Runtime.CompilerServices.InlineArray(Length)]
+    private struct NearList
+    {
+        public const int Length = 6;
+
+        private int first;
     }
 }

@@ -96,16 +96,17 @@ internal sealed class SweepPlanner
         stamp++;
         fastest = 0f;
         earliest = 1f;
-        for (var i = 0; i < rigidbodies.Count; i++)
-        {
-            rigidbodies[i].Foresee(dt);
-        }
-
-        // Most steps: nothing can come near enough for the search below to find an impact.
+        // Most steps: nothing can come near enough for the search below to find an impact. The
+        // screen foresees the moving bodies it looks at; only the search needs every body's.
         if (!screen.MayMeet(dt) && Screening)
         {
             LetOff++;
             return earliest;
+        }
+
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].Foresee(dt);
         }
 
         for (var i = 0; i < rigidbodies.Count; i++)
@@ -254,10 +255,17 @@ internal sealed class SweepPlanner
     /// <summary>The pairs Aether already knows about (their broad-phase boxes overlap).</summary>
     private void PlanContacts(Body b, float dt)
     {
+        var velocity = Foreseen(b);
         for (var edge = b.ContactList; edge is not null; edge = edge.Next)
         {
-            var c = edge.Contact;
+            // The screen's word first: it needs only the other body, not the contact and its fixtures.
             var other = edge.Other;
+            if (!MayMeet(b, other))
+            {
+                continue;
+            }
+
+            var c = edge.Contact;
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (!c.Enabled || fa.IsSensor || fb.IsSensor)
@@ -271,13 +279,13 @@ internal sealed class SweepPlanner
                 continue;
             }
 
-            if (!Sweepable(b, other) || !MayMeet(b, other))
+            if (!Sweepable(b, other))
             {
                 continue;
             }
 
             // Nothing can sink deeper within the step than the pair closes in it.
-            var relative = Foreseen(b) - Foreseen(other);
+            var relative = velocity - Foreseen(other);
             if (relative.LengthSquared() * dt * dt <= VisibleDepth * VisibleDepth)
             {
                 continue;
@@ -313,17 +321,12 @@ internal sealed class SweepPlanner
     private void PlanPath(Body b, AVector2 velocity, float dt)
     {
         // A pair it could make would close no faster than it and the fastest body together.
-        if ((velocity.Length() + fastest) * dt <= VisibleDepth || !BoxOf(b, out var now))
+        if ((velocity.Length() + fastest) * dt <= VisibleDepth || !AnyMayAct(b) || !BoxOf(b, out var now))
         {
             return;
         }
 
         var move = velocity * dt;
-        if (StaysInBroadPhaseBoxes(b, move))
-        {
-            return;
-        }
-
         var path = now;
         var later = now;
         later.LowerBound += move;
@@ -333,8 +336,87 @@ internal sealed class SweepPlanner
         searchBox = now;
         searchVelocity = velocity;
         searchDt = dt;
-        world.QueryAABB(onFound, ref path);
+
+        // Nothing it could reach may act (the query would change nothing), or nothing new is within
+        // reach: only then does the query stay unasked.
+        var calls = Reached(ref path, out var only);
+        if (calls != 0 && !StaysInBroadPhaseBoxes(b, move))
+        {
+            if (calls == 1)
+            {
+                OnFound(only!);
+            }
+            else
+            {
+                world.QueryAABB(onFound, ref path);
+            }
+        }
+
         searchBody = null!;
+    }
+
+    /// <summary>
+    /// How many calls of <see cref="OnFound"/> that act the broad phase's query along the search
+    /// body's path would make: none, one (<paramref name="only"/>'s), or two for two or more, and
+    /// also where the screen could not list every pair that may meet. The query calls it once for
+    /// each fixture child whose broad-phase box overlaps the path, in the order of its tree, and
+    /// only those that pass <see cref="Acts"/> do anything. Where the screen knows every pair that
+    /// may meet, those are found among the few bodies it paired with the search body, by the very
+    /// overlap test the tree makes: with none, the query would do nothing; with one, nothing but
+    /// that call, which can be made directly. Only with more than one must the query run, so that
+    /// they are met in its order (the solver's answers depend on the earliest impact found before).
+    /// </summary>
+    private int Reached(ref AABB path, out Fixture? only)
+    {
+        only = null;
+        var b = searchBody;
+        var pairs = Screening ? screen.PairCount : -1;
+        if (pairs < 0)
+        {
+            return 2;
+        }
+
+        var broadPhase = world.ContactManager.BroadPhase;
+        var calls = 0;
+        for (var i = 0; i < pairs; i++)
+        {
+            var other = screen.PartnerOf(i, b);
+            if (other is null)
+            {
+                continue;
+            }
+
+            var fixtures = other.FixtureList;
+            for (var j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                var acts = 0;
+                for (var p = 0; p < f.ProxyCount; p++)
+                {
+                    broadPhase.GetFatAABB(f.Proxies[p].ProxyId, out var fat);
+                    if (AABB.TestOverlap(ref fat, ref path))
+                    {
+                        // Worked out once for the fixture, and only when its path is reached.
+                        if (acts == 0)
+                        {
+                            acts = Acts(b, f) ? 1 : -1;
+                        }
+
+                        if (acts > 0)
+                        {
+                            if (++calls == 2)
+                            {
+                                return calls;
+                            }
+
+                            only = f;
+                        }
+                    }
+                }
+            }
+        }
+
+        return calls;
     }
 
     /// <summary>True when every fixture's path through the step stays inside its broad-phase box.</summary>
@@ -363,15 +445,59 @@ internal sealed class SweepPlanner
         return true;
     }
 
-    private bool OnFound(Fixture found)
+    /// <summary>
+    /// False when the screen knows every pair that may meet and no fixture of the bodies it paired
+    /// with this one passes <see cref="Acts"/>: whatever its path reached, nothing would act (see
+    /// <see cref="Reached"/>), so the path need not be worked out. The usual case for a body near
+    /// another only where they already touch: a ball at a character's head, feet on the ground.
+    /// </summary>
+    private bool AnyMayAct(Body b)
     {
-        var b = searchBody;
-        var other = found.Body;
-        if (ReferenceEquals(other, b) || !Sweepable(b, other) || !MayMeet(b, other) || HasContact(b, found) ||
-            !CollidesWithBody(b, found))
+        var pairs = Screening ? screen.PairCount : -1;
+        if (pairs < 0)
         {
             return true;
         }
+
+        for (var i = 0; i < pairs; i++)
+        {
+            var other = screen.PartnerOf(i, b);
+            if (other is null)
+            {
+                continue;
+            }
+
+            var fixtures = other.FixtureList;
+            for (var j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (f.ProxyCount > 0 && Acts(b, f))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a fixture the search body's path reaches is one it may meet and has not met yet.</summary>
+    private bool Acts(Body b, Fixture found)
+    {
+        var other = found.Body;
+        return !ReferenceEquals(other, b) && Sweepable(b, other) && MayMeet(b, other) && !HasContact(b, found) &&
+               CollidesWithBody(b, found);
+    }
+
+    private bool OnFound(Fixture found)
+    {
+        var b = searchBody;
+        if (!Acts(b, found))
+        {
+            return true;
+        }
+
+        var other = found.Body;
 
         for (var p = 0; p < found.ProxyCount; p++)
         {

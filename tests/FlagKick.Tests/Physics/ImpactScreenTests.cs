@@ -9,7 +9,10 @@ namespace FlagKick.Tests.Physics;
 /// cut. Each case is played twice, with the screen and with the search alone, and must come out
 /// the same to the bit: grazes just over a thin wall's end at depths either side of where the
 /// screen stops letting pairs off, a ball skimming the ground, a spinning bar's tip, a ball beside
-/// a running character, and a ball dropped at the ground just as its layer stops meeting it.
+/// a running character, a ball dropped at the ground just as its layer stops meeting it, and a
+/// ball lobbed over a low wall at a far one (the screen lists the walls near each moving body only
+/// now and then, and the search meets a wall first reached within one step without asking Aether's
+/// broad phase).
 /// </summary>
 public class ImpactScreenTests
 {
@@ -22,6 +25,7 @@ public class ImpactScreenTests
         SpinningBar,
         BesideRunner,
         LayersSwitchedOff,
+        LobOverWall,
     }
 
     /// <summary>Case, and how far below just clearing it the ball flies (m; for the grazes), or a speed to vary it by.</summary>
@@ -41,6 +45,7 @@ public class ImpactScreenTests
             data.Add(Case.SpinningBar, speed);
             data.Add(Case.BesideRunner, speed);
             data.Add(Case.LayersSwitchedOff, speed);
+            data.Add(Case.LobOverWall, speed);
         }
 
         return data;
@@ -154,6 +159,17 @@ public class ImpactScreenTests
                 watched.Add(ball);
                 break;
             }
+        }
+
+        if (scene == Case.LobOverWall)
+        {
+            // Over a 1.5 m wall, down past a ledge and on at a far wall, fast enough to cross the
+            // room the screen keeps round its path many times and to reach a wall within a step.
+            stage.Floor();
+            StaticWall(stage, new Vector2(0f, 0f));
+            StaticWall(stage, new Vector2(9f, 1.5f));
+            stage.Box(new Vector2(5f, 3.2f), new Vector2(1f, 0.05f), "Default", "ledge");
+            watched.Add(Bullet(stage, new Vector2(-4f, 0.5f), new Vector2(9f * value, 4f + (3f * value)), gravityScale: 1f));
         }
 
         var track = new List<Vector2>();
