@@ -75,7 +75,7 @@ internal static class MatchFigures
         for (var i = 0; i < repeats; i++)
         {
             new MatchRun(i % 3, (ulong)(1 + i)).PlayToWhistle();
-            var run = new MatchRun(i % 3, (ulong)(1 + i));
+            var run = new MatchRun(i % 3, (ulong)(1 + i), splittable: true);
             run.Host.Step();
             var split = run.SplitAllocations();
             while (run.Director.CountdownSeconds > 0f)

@@ -9,7 +9,8 @@ namespace FlagKick.Bench;
 /// <summary>
 /// One friendly match in the headless host at 1/60 s a frame, with the bot on the human side and
 /// the opponent at a chosen difficulty. The seed reaches the bot through the engine's random
-/// source. The scene is the real match scene with one probe object built in front of it.
+/// source. The scene is the real match scene; a run that splits its allocations has one probe
+/// object built in front of it (a timed run has none: the bench's own hook is not the match's).
 /// </summary>
 internal sealed class MatchRun
 {
@@ -23,9 +24,9 @@ internal sealed class MatchRun
 
     private const string SceneName = "bench_match";
 
-    private readonly FrameStartProbe probe;
+    private readonly FrameStartProbe? probe;
 
-    public MatchRun(int difficulty, ulong seed)
+    public MatchRun(int difficulty, ulong seed, bool splittable = false)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.mode_game, 0);
@@ -35,11 +36,15 @@ internal sealed class MatchRun
         FrameStartProbe? first = null;
         Host.Engine.Scenes.Register(SceneName, scene =>
         {
-            first = scene.CreateObject("bench_probe").AddComponent<FrameStartProbe>();
+            if (splittable)
+            {
+                first = scene.CreateObject("bench_probe").AddComponent<FrameStartProbe>();
+            }
+
             MatchScene.Build(scene, options);
         });
         Host.Load(SceneName);
-        probe = first!;
+        probe = first;
         Director = Host.Scene.FindComponent<UI_element>()!;
     }
 
@@ -50,9 +55,14 @@ internal sealed class MatchRun
     /// <summary>Game seconds since the scene was loaded.</summary>
     public double GameSeconds => Host.Engine.Time.TimeSinceStart;
 
-    /// <summary>Starts splitting the allocations (call after the first frame, once the characters exist).</summary>
+    /// <summary>Starts splitting the allocations (call after the first frame, once the characters exist); the run must be made splittable.</summary>
     public AllocationSplit SplitAllocations()
     {
+        if (probe is null)
+        {
+            throw new InvalidOperationException("This run was made without its frame probe; make it splittable to split its allocations.");
+        }
+
         var split = new AllocationSplit();
         probe.Split = split;
         Host.Scene.CreateObject("bench_step_probe").AddComponent<StepStartProbe>().Split = split;
