@@ -589,25 +589,33 @@ internal sealed class ImpactScreen
         mover.TurnR = q.R;
         mover.TurnI = q.i;
         var turn = new Transform(AVector2.Zero, q);
-        ref var slot = ref slots[mover.Slot];
+        mover.Local = LocalBoxes(ref slots[mover.Slot], ref turn);
+
+        mover.LocalSides = Sides(ref mover.Local);
+
+        // Placed afresh, wherever it stands.
+        mover.AtX = float.NaN;
+    }
+
+    /// <summary>Works out each of the body's shapes' boxes about its origin turned by <paramref name="turn"/>; returns the box round them all.</summary>
+    private AABB LocalBoxes(ref Slot slot, ref Transform turn)
+    {
+        var all = default(AABB);
         for (var i = slot.First; i < slot.End; i++)
         {
             ref var entry = ref entries[i];
             entry.Fixture.Shape.ComputeAABB(out entry.Local, ref turn, entry.Child);
             if (i == slot.First)
             {
-                mover.Local = entry.Local;
+                all = entry.Local;
             }
             else
             {
-                mover.Local.Combine(ref entry.Local);
+                all.Combine(ref entry.Local);
             }
         }
 
-        mover.LocalSides = Sides(ref mover.Local);
-
-        // Placed afresh, wherever it stands.
-        mover.AtX = float.NaN;
+        return all;
     }
 
     /// <summary>
@@ -769,19 +777,7 @@ internal sealed class ImpactScreen
             if (slot.Round)
             {
                 var origin = new Transform(AVector2.Zero, Complex.One);
-                for (var i = slot.First; i < slot.End; i++)
-                {
-                    ref var entry = ref entries[i];
-                    entry.Fixture.Shape.ComputeAABB(out entry.Local, ref origin, entry.Child);
-                    if (i == slot.First)
-                    {
-                        slot.Local = entry.Local;
-                    }
-                    else
-                    {
-                        slot.Local.Combine(ref entry.Local);
-                    }
-                }
+                slot.Local = LocalBoxes(ref slot, ref origin);
             }
         }
 
