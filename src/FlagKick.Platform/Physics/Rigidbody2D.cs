@@ -166,7 +166,10 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         set
         {
             simulated = value;
-            Refresh();
+            if (body is not null && !TrySwitchOnly(body))
+            {
+                Sync();
+            }
         }
     }
 
@@ -540,22 +543,44 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         b.AngularDamping = angularDamping;
         b.SleepingAllowed = sleepingAllowed;
         b.IgnoreGravity = gravityScale != 1f;
-        var enabled = IsLive && simulated;
-        if (b.Enabled != enabled)
+        Switch(b, IsLive && simulated);
+        ApplyMass(b);
+    }
+
+    // Countdowns freeze and free the field's bodies again and again, and nothing else about them
+    // changes meanwhile: every other setting already stands on the body (each setter applies it
+    // at once), and the mass follows the colliders by itself. So when no change waits for the
+    // world to unlock, the switch alone is applied, without setting the mass over again.
+    private bool TrySwitchOnly(Body b)
+    {
+        var w = world;
+        if (w is null || w.IsDisposed || w.IsLocked || IsRemoved || teleportPending ||
+            ((IPhysicsMember)this).SyncQueued)
         {
-            b.Enabled = enabled;
-            world?.BodyPlaced();
-            if (enabled)
-            {
-                // Aether would only pair a body switched back on with what it overlaps at the end
-                // of the next step; placing it where it stands pairs it now, so the contact begins
-                // in the next step, as for a body moved there.
-                var p = b.Position;
-                b.SetTransform(ref p, b.Rotation);
-            }
+            return false;
         }
 
-        ApplyMass(b);
+        Switch(b, IsLive && simulated);
+        return true;
+    }
+
+    private void Switch(Body b, bool enabled)
+    {
+        if (b.Enabled == enabled)
+        {
+            return;
+        }
+
+        b.Enabled = enabled;
+        world?.BodyPlaced();
+        if (enabled)
+        {
+            // Aether would only pair a body switched back on with what it overlaps at the end
+            // of the next step; placing it where it stands pairs it now, so the contact begins
+            // in the next step, as for a body moved there.
+            var p = b.Position;
+            b.SetTransform(ref p, b.Rotation);
+        }
     }
 
     private void ApplyMass(Body b)
