@@ -69,9 +69,6 @@ public class Player_control : Component
 
     private ball? ball_scr;
 
-    // Where the hips and the check point were at the last ground cast.
-    private StillPoints castFrom;
-
     // The animation's parameters as last written (none yet: a value no input makes).
     private int animKick = int.MinValue;
     private int animMove = int.MinValue;
@@ -132,14 +129,8 @@ public class Player_control : Component
     {
         ReadInputs();
 
-        // Standing where it stood last frame (no physics step since, or a frozen field), the
-        // character is over the same ground: the ground check and the shadow stay as they are.
         var position = my_transform.Position;
-        var end = ground_end.Transform.Position;
-        if (!castFrom.Unchanged(position, end))
-        {
-            LookDown(position, end);
-        }
+        LookDown(position, ground_end.Transform.Position);
 
         if (ball is null || ball.IsDestroyed || rigid_ball is null)
         {

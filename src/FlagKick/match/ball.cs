@@ -32,9 +32,6 @@ public class ball : Component
     private Transform my_transform = null!;
     private PhysicsWorld world = null!;
 
-    // Where the ball was at its last shadow cast.
-    private StillPoints castFrom;
-
     /// <summary>Own body.</summary>
     public Rigidbody2D Body2D => my_rigid;
 
@@ -83,13 +80,6 @@ public class ball : Component
         if (position.Y > HeightLimit)
         {
             my_rigid.AddForce(new Vector2(0f, -HeightPull));
-        }
-
-        // A ball where it was last frame (no physics step since, a frozen field, at rest) is
-        // over the same ground: its shadow stays where it is.
-        if (castFrom.Unchanged(position, default))
-        {
-            return;
         }
 
         var hit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");

@@ -5,36 +5,13 @@ using FlagKick.match;
 namespace FlagKick.Tests.Match;
 
 /// <summary>
-/// A character or ball that has not moved since its last ground cast keeps that cast's answer.
-/// Any move at all, a teleport in a frozen field included, must be noticed: the ground check and
-/// the shadows then follow the new spot in the very next frame.
+/// The ground casts of a frame with no physics step, or of a frozen field, repeat the last ones;
+/// any move at all, a teleport in a frozen field included, must still be noticed: the ground
+/// check and the shadows follow the new spot in the very next frame.
 /// </summary>
 [Collection("GameStatics")]
 public class StandingStillTests
 {
-    public static TheoryData<float, float, float, float, bool> Points => new()
-    {
-        { 1f, 2f, 1f, 2f, true },
-        { 1f, 2f, 1f, 2.0000002f, false },
-        { 1f, 2f, 1.0000001f, 2f, false },
-        { 0f, 2f, -0f, 2f, false },
-        { float.NaN, 2f, float.NaN, 2f, true },
-    };
-
-    [Theory]
-    [MemberData(nameof(Points))]
-    public void Points_pass_as_unchanged_only_when_equal_bit_for_bit(float x, float y, float laterX, float laterY, bool unchanged)
-    {
-        var points = new StillPoints();
-        Assert.False(points.Unchanged(new Vector2(x, y), new Vector2(3f, 4f)), "nothing was seen before the first call");
-        Assert.Equal(unchanged, points.Unchanged(new Vector2(laterX, laterY), new Vector2(3f, 4f)));
-
-        // The second point counts as much as the first.
-        Assert.False(points.Unchanged(new Vector2(laterX, laterY), new Vector2(3f, 4.0000005f)));
-        points.Forget();
-        Assert.False(points.Unchanged(new Vector2(laterX, laterY), new Vector2(3f, 4.0000005f)), "forgotten points cast again");
-    }
-
     [Fact]
     public void A_frozen_character_moved_between_frames_is_checked_where_it_now_stands()
     {
