@@ -79,6 +79,7 @@ public sealed class Scene
 
             go.ReparentInternal(parent);
             parent.Children.Add(go);
+            GameObject.NoteChildListChanged();
         }
 
         return go;
@@ -510,6 +511,7 @@ public sealed class Scene
                 else
                 {
                     go.Parent.Children.Remove(go);
+                    GameObject.NoteChildListChanged();
                 }
 
                 DestroySubtree(go);

@@ -223,6 +223,54 @@ public class AnimatorTests
         Assert.True(renderer.Color.A > 200);
     }
 
+    [Fact]
+    public void The_parts_follow_every_change_of_the_animated_objects_children()
+    {
+        Animator? animator = null;
+        var host = EngineFixture.WithScene(s =>
+        {
+            var root = s.CreateObject("figure");
+            root.CreateChild("a");
+            root.CreateChild("b");
+            animator = root.AddComponent<Animator>();
+        });
+        var scene = host.Scene;
+        var figure = animator!.GameObject;
+
+        string Names()
+        {
+            var names = new List<string>();
+            foreach (var part in animator.Parts)
+            {
+                names.Add(part.GameObject.Name);
+            }
+
+            return string.Join(",", names);
+        }
+
+        Assert.Equal("a,b", Names());
+        figure.CreateChild("c");
+        Assert.Equal("a,b,c", Names());
+
+        // Out and back in again: the same children, in another order.
+        var a = figure.GetChild(0);
+        a.SetParent(null);
+        Assert.Equal("b,c", Names());
+        a.SetParent(figure);
+        Assert.Equal("b,c,a", Names());
+
+        // A change elsewhere in the scene leaves the parts as they are; a removal shows once applied.
+        scene.CreateObject("elsewhere").CreateChild("child");
+        Assert.Equal("b,c,a", Names());
+        scene.Destroy(figure.GetChild(1));
+        host.Step();
+        Assert.Equal("b,a", Names());
+
+        // A part's own children are not the figure's.
+        figure.GetChild(0).CreateChild("grandchild");
+        Assert.Equal("b,a", Names());
+    }
+
     private sealed class CountingPose : IAnimationPose
     {
         public int Calls { get; private set; }
