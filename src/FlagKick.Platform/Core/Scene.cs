@@ -288,7 +288,7 @@ public sealed class Scene
         var version = engine.GateVersion;
         if (fixedUpdateRun.Version != version)
         {
-            fixedUpdateRun.Make(fixedUpdaters, version);
+            fixedUpdateRun.Make(fixedUpdaters, version, perFrame: false);
         }
 
         var run = fixedUpdateRun.Items;
@@ -311,7 +311,7 @@ public sealed class Scene
         var version = engine.GateVersion;
         if (updateRun.Version != version)
         {
-            updateRun.Make(updaters, version);
+            updateRun.Make(updaters, version, perFrame: true);
         }
 
         var run = updateRun.Items;
@@ -353,7 +353,7 @@ public sealed class Scene
         for (var i = from; i < count && i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (Reaches(c))
+            if (Reaches(c) && !c.UpdateResting)
             {
                 c.Update();
             }

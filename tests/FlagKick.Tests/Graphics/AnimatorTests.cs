@@ -213,14 +213,30 @@ public class AnimatorTests
         var go = host.Scene.Find("burst")!;
         go.SetActive(true);
         Assert.True(burst!.IsPlaying);
+        Assert.False(burst.UpdateResting);
         host.Step(4);
         Assert.False(burst.IsPlaying);
+        Assert.True(burst.UpdateResting);
         Assert.Equal(0, renderer!.Color.A);
+
+        // A longer burst has time left to play: the frame calls it again.
+        burst.Lifetime = 1f;
+        Assert.False(burst.UpdateResting);
+        host.Step(5);
+        Assert.True(burst.IsPlaying);
+        Assert.True(renderer.Color.A < 60);
+        host.Step(2);
+        Assert.False(burst.IsPlaying);
+        Assert.True(burst.UpdateResting);
+        burst.Lifetime = 0.3f;
 
         go.SetActive(false);
         go.SetActive(true);
         Assert.True(burst.IsPlaying);
+        Assert.False(burst.UpdateResting);
         Assert.True(renderer.Color.A > 200);
+        host.Step();
+        Assert.True(renderer.Color.A < 200);
     }
 
     [Fact]
