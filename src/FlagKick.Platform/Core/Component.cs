@@ -110,6 +110,29 @@ public abstract class Component
 
     internal bool IsRemovePending { get; set; }
 
+    /// <summary>Engine-internal: the per-frame hook would do nothing for now, so the frame skips it.</summary>
+    internal bool UpdateResting { get; private set; }
+
+    /// <summary>
+    /// Engine-internal: marks the per-frame hook as one that would do nothing (a finished effect) or
+    /// as one with work again. A component woken during a frame's pass runs from the next pass on
+    /// if the pass has already gone by it, as a component enabled then would.
+    /// </summary>
+    internal void RestUpdate(bool resting)
+    {
+        if (UpdateResting == resting)
+        {
+            return;
+        }
+
+        UpdateResting = resting;
+        if (gameObject is not null)
+        {
+            // Who the frame calls changed: its flat run is made again.
+            gameObject.Scene.Engine.GateVersion++;
+        }
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

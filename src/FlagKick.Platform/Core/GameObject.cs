@@ -70,6 +70,16 @@ public sealed class GameObject
 
     internal List<GameObject> Children => children;
 
+    /// <summary>
+    /// Changes whenever a child is added to, removed from or moved out of any object, in any scene
+    /// on any thread: a child looked up by its index before a change may since stand elsewhere.
+    /// </summary>
+    internal static int ChildListVersion => childListVersion;
+
+    private static int childListVersion;
+
+    internal static void NoteChildListChanged() => Interlocked.Increment(ref childListVersion);
+
     /// <summary>The direct child at <paramref name="index"/>.</summary>
     public GameObject GetChild(int index) => children[index];
 
@@ -112,6 +122,7 @@ public sealed class GameObject
         var worldPosition = Transform.Position;
         var worldRotation = Transform.Rotation;
         var wasActive = ActiveInHierarchy;
+        NoteChildListChanged();
 
         if (Parent is null)
         {

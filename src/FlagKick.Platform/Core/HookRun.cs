@@ -26,8 +26,11 @@ internal sealed class HookRun
     /// <summary>Where each entry of <see cref="Items"/> stands in the hook list it was made from.</summary>
     public int[] Positions => positions;
 
-    /// <summary>Picks from <paramref name="hooked"/> the components the hook reaches.</summary>
-    public void Make(List<Component> hooked, int version)
+    /// <summary>
+    /// Picks from <paramref name="hooked"/> the components the hook reaches, leaving out those
+    /// resting from it when <paramref name="perFrame"/> (the per-frame hook's list).
+    /// </summary>
+    public void Make(List<Component> hooked, int version, bool perFrame)
     {
         if (items.Length < hooked.Count)
         {
@@ -40,7 +43,7 @@ internal sealed class HookRun
         for (var i = 0; i < hooked.Count; i++)
         {
             var c = hooked[i];
-            if (Scene.Reaches(c))
+            if (Scene.Reaches(c) && !(perFrame && c.UpdateResting))
             {
                 items[count] = c;
                 positions[count] = i;

@@ -79,6 +79,7 @@ public sealed class Scene
 
             go.ReparentInternal(parent);
             parent.Children.Add(go);
+            GameObject.NoteChildListChanged();
         }
 
         return go;
@@ -287,7 +288,7 @@ public sealed class Scene
         var version = engine.GateVersion;
         if (fixedUpdateRun.Version != version)
         {
-            fixedUpdateRun.Make(fixedUpdaters, version);
+            fixedUpdateRun.Make(fixedUpdaters, version, perFrame: false);
         }
 
         var run = fixedUpdateRun.Items;
@@ -310,7 +311,7 @@ public sealed class Scene
         var version = engine.GateVersion;
         if (updateRun.Version != version)
         {
-            updateRun.Make(updaters, version);
+            updateRun.Make(updaters, version, perFrame: true);
         }
 
         var run = updateRun.Items;
@@ -352,7 +353,7 @@ public sealed class Scene
         for (var i = from; i < count && i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (Reaches(c))
+            if (Reaches(c) && !c.UpdateResting)
             {
                 c.Update();
             }
@@ -510,6 +511,7 @@ public sealed class Scene
                 else
                 {
                     go.Parent.Children.Remove(go);
+                    GameObject.NoteChildListChanged();
                 }
 
                 DestroySubtree(go);

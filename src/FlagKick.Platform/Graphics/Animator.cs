@@ -17,6 +17,8 @@ public sealed class Animator : Component
     private int adopted;
     private AnimatorController? controller;
     private AnimatorState? state;
+    private Transform[] parts = [];
+    private int partsVersion = -1;
 
     /// <summary>The states, transitions and pose this animator runs.</summary>
     public AnimatorController? Controller
@@ -49,6 +51,24 @@ public sealed class Animator : Component
 
     /// <summary>0..1 through a timed state (0 for untimed ones).</summary>
     public float NormalizedTime => state is { Length: > 0f } s ? Math.Clamp(StateTime / s.Length, 0f, 1f) : 0f;
+
+    /// <summary>
+    /// The placements of the animated object's children, in their order: the parts a pose turns.
+    /// They are looked up again only after some object's children changed, so a pose reaches its
+    /// parts without walking the child list every frame.
+    /// </summary>
+    public ReadOnlySpan<Transform> Parts
+    {
+        get
+        {
+            if (partsVersion != GameObject.ChildListVersion)
+            {
+                ResolveParts();
+            }
+
+            return parts;
+        }
+    }
 
     /// <summary>Sets an integer parameter.</summary>
     public void SetInteger(string name, int value) => values[Slot(name)] = value;
@@ -129,6 +149,22 @@ public sealed class Animator : Component
         }
 
         controller.Pose?.Apply(this);
+    }
+
+    private void ResolveParts()
+    {
+        // The version is read before the children: a change made meanwhile shows at the next look.
+        partsVersion = GameObject.ChildListVersion;
+        var children = GameObject.Children;
+        if (parts.Length != children.Count)
+        {
+            parts = new Transform[children.Count];
+        }
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = children[i].Transform;
+        }
     }
 
     // A controller id, with the controller's parameters moved to their ids first if it has

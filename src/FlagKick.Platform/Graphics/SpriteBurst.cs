@@ -13,9 +13,18 @@ public sealed class SpriteBurst : Component
     private SpriteRenderer? target;
     private Color baseColor;
     private float age;
+    private float lifetime = 0.3f;
 
     /// <summary>Seconds the burst lasts.</summary>
-    public float Lifetime { get; set; } = 0.3f;
+    public float Lifetime
+    {
+        get => lifetime;
+        set
+        {
+            lifetime = value;
+            Rest();
+        }
+    }
 
     /// <summary>Scale at the start.</summary>
     public float StartScale { get; set; } = 0.4f;
@@ -36,6 +45,7 @@ public sealed class SpriteBurst : Component
         baseColor = target?.Color ?? Color.White;
         age = Lifetime;
         Apply();
+        Rest();
     }
 
     /// <summary>Restarts the burst.</summary>
@@ -43,6 +53,7 @@ public sealed class SpriteBurst : Component
     {
         age = 0f;
         Apply();
+        Rest();
     }
 
     /// <inheritdoc />
@@ -55,7 +66,11 @@ public sealed class SpriteBurst : Component
 
         age += Time.DeltaTime;
         Apply();
+        Rest();
     }
+
+    // A finished burst stays as it ended until shown again: the frame need not call it meanwhile.
+    private void Rest() => RestUpdate(age >= lifetime);
 
     private void Apply()
     {

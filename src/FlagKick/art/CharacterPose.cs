@@ -53,8 +53,8 @@ public sealed class CharacterPose : IAnimationPose
     /// <inheritdoc />
     public void Apply(Animator animator)
     {
-        var root = animator.GameObject;
-        if (root.ChildCount < 6)
+        var parts = animator.Parts;
+        if (parts.Length < 6)
         {
             return;
         }
@@ -93,7 +93,7 @@ public sealed class CharacterPose : IAnimationPose
         else if (move != 0)
         {
             var phase = t * WalkRate * (move > 0 ? 1f : -1f);
-            var swing = SineCosine(phase, out var cosine);
+            var swing = Walk(phase, out var cosine);
             frontLeg = 32f * swing;
             backLeg = -32f * swing;
             frontArm = -26f * swing;
@@ -103,7 +103,7 @@ public sealed class CharacterPose : IAnimationPose
         }
         else
         {
-            var breath = Sine(t * 2.4f);
+            var breath = Breath(t * 2.4f);
             frontLeg = 4f;
             backLeg = -3f;
             frontArm = -6f + (breath * 3f);
@@ -122,20 +122,73 @@ public sealed class CharacterPose : IAnimationPose
         }
 
         var k = dt <= 0f ? 0f : Follows(dt);
-        Turn(root, RightShoes, frontLeg, k);
-        Turn(root, LeftShoes, backLeg, k);
-        Turn(root, RightHand, frontArm, k);
-        Turn(root, LeftHand, backArm, k);
-        Turn(root, Body, lean, k);
-        Turn(root, Head, lean * 0.6f, k);
+        Turn(parts[RightShoes], frontLeg, k);
+        Turn(parts[LeftShoes], backLeg, k);
+        Turn(parts[RightHand], frontArm, k);
+        Turn(parts[LeftHand], backArm, k);
+        Turn(parts[Body], lean, k);
+        var head = parts[Head];
+        Turn(head, lean * 0.6f, k);
 
-        var head = root.GetChild(Head).Transform;
         var place = HeadRest + new Vector2(0f, bob);
         if (head.LocalPosition != place)
         {
             head.LocalPosition = place;
         }
     }
+
+    // Both footballers run on one clock (made in the same frame), so within a frame they ask the
+    // same wave, the walk's only mirrored when one backs away: the last answer of each wave is
+    // kept with its angle, each half in one word that figures posed on other threads read and
+    // write whole, and a word whose angle is not the one asked is simply worked out again.
+    private long walkSine = Unasked, walkCosine = Unasked, breathSine = Unasked;
+
+    private const long Unasked = unchecked((long)0xBF800000_00000000UL);
+
+    // The walk's sine and cosine, as SineCosine gives them: it is odd in sine and even in cosine
+    // to the bit for any angle it reduces itself, so a mirrored phase shares the kept answer.
+    private float Walk(float phase, out float cosine)
+    {
+        var a = MathF.Abs(phase);
+        if (!(a < 1e6f))
+        {
+            return SineCosine(phase, out cosine);
+        }
+
+        var key = BitConverter.SingleToInt32Bits(a);
+        var sineWord = walkSine;
+        var cosineWord = walkCosine;
+        float sine;
+        if ((int)(sineWord >> 32) == key && (int)(cosineWord >> 32) == key)
+        {
+            sine = BitConverter.Int32BitsToSingle((int)sineWord);
+            cosine = BitConverter.Int32BitsToSingle((int)cosineWord);
+        }
+        else
+        {
+            sine = SineCosine(a, out cosine);
+            walkSine = Word(key, sine);
+            walkCosine = Word(key, cosine);
+        }
+
+        return phase < 0f ? -sine : sine;
+    }
+
+    private float Breath(float x)
+    {
+        var key = BitConverter.SingleToInt32Bits(x);
+        var word = breathSine;
+        if ((int)(word >> 32) == key)
+        {
+            return BitConverter.Int32BitsToSingle((int)word);
+        }
+
+        var sine = Sine(x);
+        breathSine = Word(key, sine);
+        return sine;
+    }
+
+    private static long Word(int key, float value) => ((long)key << 32) | (uint)BitConverter.SingleToInt32Bits(value);
 
     /// <summary>The sine of <paramref name="x"/> radians, as <see cref="SineCosine"/> works it out.</summary>
     internal static float Sine(float x) => SineCosine(x, out _);
@@ -203,9 +256,8 @@ public sealed class CharacterPose : IAnimationPose
 
     private long lastFollow = (long)BitConverter.SingleToInt32Bits(-1f) << 32;
 
-    private static void Turn(Platform.Core.GameObject root, int part, float target, float k)
+    private static void Turn(Platform.Core.Transform transform, float target, float k)
     {
-        var transform = root.GetChild(part).Transform;
         var current = transform.LocalRotation;
         var next = current + ((target - current) * k);
         if (next != current)

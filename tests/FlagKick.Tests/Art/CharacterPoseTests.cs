@@ -86,6 +86,86 @@ public class CharacterPoseTests
         }
     }
 
+    // Moves of two figures on one clock: both walking alike, mirrored, walking beside breathing,
+    // both breathing, and one kicking while the other backs away.
+    [Theory]
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(1, 0, -1, 0)]
+    [InlineData(-1, 0, 0, 0)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(1, 1, -1, 0)]
+    public void Figures_sharing_a_clock_are_posed_to_the_bit_as_each_would_be_alone(int moveA, int kickA, int moveB, int kickB)
+    {
+        float[] Alone(int move, int kick)
+        {
+            var (host, animator, root) = Figure(1f / 60f);
+            animator.SetInteger("move", move);
+            animator.SetInteger("kick", kick);
+            return Run(host, root, null);
+        }
+
+        var together = Together(moveA, kickA, moveB, kickB);
+        var a = Alone(moveA, kickA);
+        var b = Alone(moveB, kickB);
+        Assert.Equal(a, together.A);
+        Assert.Equal(b, together.B);
+    }
+
+    private static (float[] A, float[] B) Together(int moveA, int kickA, int moveB, int kickB)
+    {
+        var animators = new Animator[2];
+        var host = EngineFixture.WithScene(
+            s =>
+            {
+                for (var f = 0; f < 2; f++)
+                {
+                    var root = s.CreateObject("Character_anim");
+                    foreach (var name in new[] { "Head", "Body", "LeftHand", "RightHand", "LeftShoes", "RightShoes" })
+                    {
+                        root.CreateChild(name);
+                    }
+
+                    animators[f] = root.AddComponent<Animator>();
+                    animators[f].Controller = CharacterPose.CreateController();
+                }
+            },
+            1f / 60f);
+        animators[0].SetInteger("move", moveA);
+        animators[0].SetInteger("kick", kickA);
+        animators[1].SetInteger("move", moveB);
+        animators[1].SetInteger("kick", kickB);
+        var b = new List<float>();
+        var a = Run(host, animators[0].GameObject, (animators[1].GameObject, b));
+        return (a, b.ToArray());
+    }
+
+    // Every part's turn and the head's height, frame after frame, over a minute of play.
+    private static float[] Run(HeadlessHost host, GameObject root, (GameObject Root, List<float> Into)? other)
+    {
+        var seen = new List<float>();
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            host.Step();
+            Note(root, seen);
+            if (other is { } o)
+            {
+                Note(o.Root, o.Into);
+            }
+        }
+
+        return seen.ToArray();
+    }
+
+    private static void Note(GameObject root, List<float> into)
+    {
+        for (var part = 0; part < 6; part++)
+        {
+            into.Add(root.GetChild(part).Transform.LocalRotation);
+        }
+
+        into.Add(root.GetChild(CharacterPose.Head).Transform.LocalPosition.Y);
+    }
+
     [Fact]
     public void A_kick_settles_on_its_pose_and_holds_it_until_released()
     {

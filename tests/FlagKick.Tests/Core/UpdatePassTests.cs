@@ -28,6 +28,11 @@ public class UpdatePassTests
     [InlineData("a", "c", "enable", "disabled", "fixed", "fA fB fC A B C", "fA fB fC A B C")]
     [InlineData("a", "b", "destroy-object", "none", "fixed", "fA fC A C", "fA fC A C")]
     [InlineData("a", "c", "add", "none", "fixed", "fA fB fC D:start A B C D", "fA fB fC fD A B C D")]
+    [InlineData("a", "c", "rest", "none", "update", "fA fB fC A B", "fA fB fC A B")]
+    [InlineData("c", "a", "rest", "none", "update", "fA fB fC A B C", "fA fB fC B C")]
+    [InlineData("a", "c", "wake", "resting", "update", "fA fB fC A B C", "fA fB fC A B C")]
+    [InlineData("c", "a", "wake", "resting", "update", "fA fB fC B C", "fA fB fC A B C")]
+    [InlineData("a", "c", "rest", "none", "fixed", "fA fB fC A B", "fA fB fC A B")]
     public void A_change_made_by_a_hook_reaches_the_rest_of_the_same_pass(
         string actor, string target, string action, string setup, string during, string thisFrame, string nextFrame)
     {
@@ -57,6 +62,12 @@ public class UpdatePassTests
             host.Step();
         }
 
+        if (setup == "resting")
+        {
+            actors[target].RestUpdate(true);
+            host.Step();
+        }
+
         var t = actors[target];
         Action act = action switch
         {
@@ -72,6 +83,8 @@ public class UpdatePassTests
                 added.Journal = journal;
             },
             "persist" => () => t.GameObject.DontDestroyOnLoad(),
+            "rest" => () => t.RestUpdate(true),
+            "wake" => () => t.RestUpdate(false),
             _ => throw new ArgumentOutOfRangeException(nameof(action)),
         };
         if (during == "update")

@@ -213,14 +213,78 @@ public class AnimatorTests
         var go = host.Scene.Find("burst")!;
         go.SetActive(true);
         Assert.True(burst!.IsPlaying);
+        Assert.False(burst.UpdateResting);
         host.Step(4);
         Assert.False(burst.IsPlaying);
+        Assert.True(burst.UpdateResting);
         Assert.Equal(0, renderer!.Color.A);
+
+        // A longer burst has time left to play: the frame calls it again.
+        burst.Lifetime = 1f;
+        Assert.False(burst.UpdateResting);
+        host.Step(5);
+        Assert.True(burst.IsPlaying);
+        Assert.True(renderer.Color.A < 60);
+        host.Step(2);
+        Assert.False(burst.IsPlaying);
+        Assert.True(burst.UpdateResting);
+        burst.Lifetime = 0.3f;
 
         go.SetActive(false);
         go.SetActive(true);
         Assert.True(burst.IsPlaying);
+        Assert.False(burst.UpdateResting);
         Assert.True(renderer.Color.A > 200);
+        host.Step();
+        Assert.True(renderer.Color.A < 200);
+    }
+
+    [Fact]
+    public void The_parts_follow_every_change_of_the_animated_objects_children()
+    {
+        Animator? animator = null;
+        var host = EngineFixture.WithScene(s =>
+        {
+            var root = s.CreateObject("figure");
+            root.CreateChild("a");
+            root.CreateChild("b");
+            animator = root.AddComponent<Animator>();
+        });
+        var scene = host.Scene;
+        var figure = animator!.GameObject;
+
+        string Names()
+        {
+            var names = new List<string>();
+            foreach (var part in animator.Parts)
+            {
+                names.Add(part.GameObject.Name);
+            }
+
+            return string.Join(",", names);
+        }
+
+        Assert.Equal("a,b", Names());
+        figure.CreateChild("c");
+        Assert.Equal("a,b,c", Names());
+
+        // Out and back in again: the same children, in another order.
+        var a = figure.GetChild(0);
+        a.SetParent(null);
+        Assert.Equal("b,c", Names());
+        a.SetParent(figure);
+        Assert.Equal("b,c,a", Names());
+
+        // A change elsewhere in the scene leaves the parts as they are; a removal shows once applied.
+        scene.CreateObject("elsewhere").CreateChild("child");
+        Assert.Equal("b,c,a", Names());
+        scene.Destroy(figure.GetChild(1));
+        host.Step();
+        Assert.Equal("b,a", Names());
+
+        // A part's own children are not the figure's.
+        figure.GetChild(0).CreateChild("grandchild");
+        Assert.Equal("b,a", Names());
     }
 
     private sealed class CountingPose : IAnimationPose
