@@ -8,6 +8,7 @@ namespace FlagKick.Tests.Match;
 /// from the hips to the check point below them answers, at every height, on the pitch and on a
 /// crossbar, and right at the end of the check's reach.
 /// </summary>
+[Collection("GameStatics")]
 public class GroundCheckTests
 {
     // The check point hangs 0.6 m below the hips: hips this far above a surface are at the edge.
