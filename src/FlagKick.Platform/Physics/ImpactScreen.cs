@@ -110,7 +110,7 @@ internal sealed class ImpactScreen
 
     /// <summary>
     /// False when no pair can meet within the coming step of <paramref name="dt"/> seconds at the
-    /// bodies' foreseen speeds (it foresees the moving ones), so the impact search would find nothing. When
+    /// bodies' foreseen speeds (every rigid body foreseen for the step just before), so the impact search would find nothing. When
     /// true, <see cref="MayMeet(Body)"/> tells which bodies the search needs to look from.
     /// </summary>
     public bool MayMeet(float dt)
@@ -136,7 +136,7 @@ internal sealed class ImpactScreen
             Settle();
         }
 
-        NoteMovers(dt);
+        NoteMovers();
 
         // A little short of the search's own limit, so rounding never lets off a pair it would solve.
         var reach = shortestTravel / dt;
@@ -538,11 +538,11 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
-    /// Foresees each moving body's speeds and notes its kind for this look. Where it stands is
+    /// Notes each moving body's foreseen speeds and its kind for this look. Where it stands is
     /// brought in only by <see cref="Place"/>, for a mover some test needs: most looks find every
     /// body too slow to need one.
     /// </summary>
-    private void NoteMovers(float dt)
+    private void NoteMovers()
     {
         look++;
         for (var k = 0; k < movingCount; k++)
@@ -556,10 +556,8 @@ internal sealed class ImpactScreen
                 continue;
             }
 
-            // Foreseen here, while its body is at hand; the search foresees every body again
-            // (to the same speeds) should this look not let it off.
+            // Foreseen by the planner just before this look, for it and the search both.
             var rb = moverOwners[k];
-            rb.Foresee(dt);
             var v = rb.ForeseenVelocity;
             mover.VelocityX = v.X;
             mover.VelocityY = v.Y;
