@@ -79,6 +79,9 @@ internal sealed class ImpactScreen
     private int pairCount;
     private bool anyNear;
 
+    // Counts the looks, so a mover is placed at most once in one (see Place).
+    private int look;
+
     private bool dirty = true;
     private bool settled;
     private bool filtersChanged;
@@ -107,7 +110,7 @@ internal sealed class ImpactScreen
 
     /// <summary>
     /// False when no pair can meet within the coming step of <paramref name="dt"/> seconds at the
-    /// bodies' foreseen speeds (it foresees the moving ones), so the impact search would find nothing. When
+    /// bodies' foreseen speeds (every rigid body foreseen for the step just before), so the impact search would find nothing. When
     /// true, <see cref="MayMeet(Body)"/> tells which bodies the search needs to look from.
     /// </summary>
     public bool MayMeet(float dt)
@@ -133,7 +136,7 @@ internal sealed class ImpactScreen
             Settle();
         }
 
-        PlaceMovers(dt);
+        NoteMovers();
 
         // A little short of the search's own limit, so rounding never lets off a pair it would solve.
         var reach = shortestTravel / dt;
@@ -150,6 +153,7 @@ internal sealed class ImpactScreen
             var vy = mover.VelocityY;
             if ((vx * vx) + (vy * vy) > reachSq)
             {
+                Place(ref mover, k, dt);
                 var mx = vx * dt;
                 var my = vy * dt;
                 var path = Path(mover.Sides, mx, my, mover.Grow);
@@ -186,6 +190,8 @@ internal sealed class ImpactScreen
                     continue;
                 }
 
+                Place(ref mover, k, dt);
+                Place(ref other, k2, dt);
                 var grow = mover.Grow + other.Grow;
                 var path = Path(mover.Sides, rx * dt, ry * dt, grow);
 
@@ -532,15 +538,13 @@ internal sealed class ImpactScreen
     }
 
     /// <summary>
-    /// Foresees each moving body's speeds and notes its kind for this look, and brings its box round all its
-    /// shapes to where it stands, with its growth for turning. The box is the shapes' boxes about
-    /// the body's origin (worked out again only when it turns; never for a body of circles on its
-    /// origin, whose boxes no bearing changes) plus its place: adding one place to each of several
-    /// sides keeps their order, so it is the very box the shapes' own boxes in the world make (see
-    /// <see cref="PlaceEntries"/>).
+    /// Notes each moving body's foreseen speeds and its kind for this look. Where it stands is
+    /// brought in only by <see cref="Place"/>, for a mover some test needs: most looks find every
+    /// body too slow to need one.
     /// </summary>
-    private void PlaceMovers(float dt)
+    private void NoteMovers()
     {
+        look++;
         for (var k = 0; k < movingCount; k++)
         {
             ref var mover = ref movers[k];
@@ -552,35 +556,60 @@ internal sealed class ImpactScreen
                 continue;
             }
 
-            // Foreseen here, while its body is at hand; the search foresees every body again
-            // (to the same speeds) should this look not let it off.
+            // Foreseen by the planner just before this look, for it and the search both.
             var rb = moverOwners[k];
-            rb.Foresee(dt);
             var v = rb.ForeseenVelocity;
-            var turning = rb.ForeseenAngularVelocity;
             mover.VelocityX = v.X;
             mover.VelocityY = v.Y;
-            mover.Turning = turning;
+            mover.Turning = rb.ForeseenAngularVelocity;
 
             // The search cuts a step for a pair only where one side is a bullet or not dynamic.
             mover.Swept = b.IsBullet || b.BodyType != BodyType.Dynamic;
-            b.GetTransform(out var xf);
-            if (!mover.Round && (xf.q.R != mover.TurnR || xf.q.i != mover.TurnI))
-            {
-                Turn(ref mover, xf.q);
-            }
-
-            if (xf.p.X != mover.AtX || xf.p.Y != mover.AtY)
-            {
-                mover.AtX = xf.p.X;
-                mover.AtY = xf.p.Y;
-                mover.EntriesPlaced = false;
-                mover.Sides = mover.LocalSides + Vector128.Create(-xf.p.X, -xf.p.Y, xf.p.X, xf.p.Y);
-            }
-
-            // Only circles, all on one spot: on the centre of mass, no bearing moves them.
-            mover.Grow = turning == 0f || (mover.CirclesOnly && b.LocalCenter == mover.CirclesAt) ? 0f : Growth(k, turning, dt);
         }
+    }
+
+    /// <summary>
+    /// Brings a mover's box round all its shapes to where it stands, with its growth for turning,
+    /// once a look, before the first test that reads them. The box is the shapes' boxes about
+    /// the body's origin (worked out again only when it turns; never for a body of circles on its
+    /// origin, whose boxes no bearing changes) plus its place: adding one place to each of several
+    /// sides keeps their order, so it is the very box the shapes' own boxes in the world make (see
+    /// <see cref="PlaceEntries"/>).
+    /// <para>
+    /// Everything it keeps (the boxes about the origin with the bearing they are for, the place
+    /// they were moved to) is checked against the body as it stands before it is used, so a look
+    /// that places no mover leaves nothing stale behind: the next one to place it comes out as if
+    /// every look had. A test reads a mover's sides, growth or shapes' boxes only after this, in the
+    /// same look, and nothing moves a body between a look's tests, so a box placed late is the box
+    /// placed early, to the bit.
+    /// </para>
+    /// </summary>
+    private void Place(ref Mover mover, int k, float dt)
+    {
+        if (mover.PlacedAt == look)
+        {
+            return;
+        }
+
+        mover.PlacedAt = look;
+        var b = moverBodies[k];
+        b.GetTransform(out var xf);
+        if (!mover.Round && (xf.q.R != mover.TurnR || xf.q.i != mover.TurnI))
+        {
+            Turn(ref mover, xf.q);
+        }
+
+        if (xf.p.X != mover.AtX || xf.p.Y != mover.AtY)
+        {
+            mover.AtX = xf.p.X;
+            mover.AtY = xf.p.Y;
+            mover.EntriesPlaced = false;
+            mover.Sides = mover.LocalSides + Vector128.Create(-xf.p.X, -xf.p.Y, xf.p.X, xf.p.Y);
+        }
+
+        // Only circles, all on one spot: on the centre of mass, no bearing moves them.
+        var turning = mover.Turning;
+        mover.Grow = turning == 0f || (mover.CirclesOnly && b.LocalCenter == mover.CirclesAt) ? 0f : Growth(k, turning, dt);
     }
 
     /// <summary>A mover has a new bearing: its shapes' boxes about its origin change.</summary>
@@ -834,6 +863,7 @@ internal sealed class ImpactScreen
         public float TurnI;
         public AVector2 CirclesAt;
         public int Slot;
+        public int PlacedAt;
         public int NearCount;
         public NearList Near;
         public bool Live;

@@ -96,17 +96,20 @@ internal sealed class SweepPlanner
         stamp++;
         fastest = 0f;
         earliest = 1f;
-        // Most steps: nothing can come near enough for the search below to find an impact. The
-        // screen foresees the moving bodies it looks at; only the search needs every body's.
+
+        // Once for the screen and the search both: a rigid body is in this list from the moment
+        // its body joins the world until it leaves, so the list holds every body the screen reads
+        // speeds of, and nothing runs between the two to change what a body foresees.
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].Foresee(dt);
+        }
+
+        // Most steps: nothing can come near enough for the search below to find an impact.
         if (!screen.MayMeet(dt) && Screening)
         {
             LetOff++;
             return earliest;
-        }
-
-        for (var i = 0; i < rigidbodies.Count; i++)
-        {
-            rigidbodies[i].Foresee(dt);
         }
 
         for (var i = 0; i < rigidbodies.Count; i++)

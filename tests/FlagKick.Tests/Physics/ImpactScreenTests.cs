@@ -12,7 +12,9 @@ namespace FlagKick.Tests.Physics;
 /// a running character, a ball dropped at the ground just as its layer stops meeting it, and a
 /// ball lobbed over a low wall at a far one (the screen lists the walls near each moving body only
 /// now and then, and the search meets a wall first reached within one step without asking Aether's
-/// broad phase).
+/// broad phase), and bodies drifting too slowly for the screen to place them, then sent hard at
+/// a wall and the ground (it places a body only when some test needs it, so nothing it kept from
+/// an earlier step may stand in for where the body is now).
 /// </summary>
 public class ImpactScreenTests
 {
@@ -26,6 +28,7 @@ public class ImpactScreenTests
         BesideRunner,
         LayersSwitchedOff,
         LobOverWall,
+        DriftThenKick,
     }
 
     /// <summary>Case, and how far below just clearing it the ball flies (m; for the grazes), or a speed to vary it by.</summary>
@@ -46,6 +49,7 @@ public class ImpactScreenTests
             data.Add(Case.BesideRunner, speed);
             data.Add(Case.LayersSwitchedOff, speed);
             data.Add(Case.LobOverWall, speed);
+            data.Add(Case.DriftThenKick, speed);
         }
 
         return data;
@@ -161,6 +165,30 @@ public class ImpactScreenTests
             }
         }
 
+        if (scene == Case.DriftThenKick)
+        {
+            // A ball drifting at a thin wall and a tilted, turning box sinking at the ground, both
+            // slower than the screen places a body for; kicked hard when a step or two away.
+            stage.Floor();
+            StaticWall(stage, new Vector2(1.5f, 1.5f));
+            var ball = Bullet(stage, new Vector2(0f, 1.5f), new Vector2(1f, 0f), gravityScale: 0f);
+            ball.GameObject.AddComponent<Kick>().Velocity = new Vector2(30f * value, 0f);
+            watched.Add(ball);
+            stage.Scene.BeginBuild();
+            var go = stage.Scene.CreateObject("box");
+            go.Transform.Position = new Vector2(-4f, 1.2f);
+            go.Transform.Rotation = 20f;
+            var box = go.AddComponent<Rigidbody2D>();
+            box.GravityScale = 0f;
+            box.AngularDamping = 0f;
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.2f);
+            go.AddComponent<Kick>().Velocity = new Vector2(0f, -20f * value);
+            stage.Scene.EndBuild();
+            box.Velocity = new Vector2(0f, -1f);
+            box.AngularVelocity = 30f;
+            watched.Add(box);
+        }
+
         if (scene == Case.LobOverWall)
         {
             // Over a 1.5 m wall, down past a ledge and on at a far wall, fast enough to cross the
@@ -211,6 +239,22 @@ public class ImpactScreenTests
         stage.Box(at, new Vector2(0.05f, 3f), "Default", "wall");
 
     private static Rigidbody2D Character(PhysicsStage stage, Vector2 at) => stage.Character(at);
+
+    /// <summary>At the thirtieth step, sends its body off at <see cref="Velocity"/>.</summary>
+    private sealed class Kick : Component
+    {
+        private int steps;
+
+        public Vector2 Velocity { get; set; }
+
+        protected internal override void FixedUpdate()
+        {
+            if (++steps == 30)
+            {
+                GetComponent<Rigidbody2D>()!.Velocity = Velocity;
+            }
+        }
+    }
 
     /// <summary>At the fifth step, switches its layer's contacts with the ground off and sends its body down.</summary>
     private sealed class LayerSwitch : Component
