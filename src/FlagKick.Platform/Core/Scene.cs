@@ -282,81 +282,64 @@ public sealed class Scene
         pendingStart.Clear();
     }
 
-    internal void RunFixedUpdate()
-    {
-        var engine = Engine;
-        var version = engine.GateVersion;
-        if (fixedUpdateRun.Version != version)
-        {
-            fixedUpdateRun.Make(fixedUpdaters, version, perFrame: false);
-        }
+    internal void RunFixedUpdate() => RunHooks(fixedUpdateRun, fixedUpdaters, perFrame: false);
 
-        var run = fixedUpdateRun.Items;
-        var count = fixedUpdateRun.Count;
-        for (var i = 0; i < count; i++)
-        {
-            run[i].FixedUpdate();
-            if (engine.GateVersion != version)
-            {
-                // A hook changed who runs: the rest of the pass asks each component, as it comes.
-                RunFixedUpdateChecked(fixedUpdateRun.Positions[i] + 1, fixedUpdateRun.ListCount);
-                return;
-            }
-        }
-    }
-
-    internal void RunUpdate()
-    {
-        var engine = Engine;
-        var version = engine.GateVersion;
-        if (updateRun.Version != version)
-        {
-            updateRun.Make(updaters, version, perFrame: true);
-        }
-
-        var run = updateRun.Items;
-        var count = updateRun.Count;
-        for (var i = 0; i < count; i++)
-        {
-            run[i].Update();
-            if (engine.GateVersion != version)
-            {
-                // A hook changed who runs: the rest of the pass asks each component, as it comes.
-                RunUpdateChecked(updateRun.Positions[i] + 1, updateRun.ListCount);
-                return;
-            }
-        }
-    }
+    internal void RunUpdate() => RunHooks(updateRun, updaters, perFrame: true);
 
     /// <summary>Whether the per-frame and per-step hooks reach <paramref name="c"/> now.</summary>
     internal static bool Reaches(Component c) =>
         c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending;
 
-    // The list may shrink under the loop (an object moved to the persistent scene) or grow (new
-    // components land at the end, and objects moved in from the running scene have started);
-    // what was added under the pass waits for the next one, so the bound is the list as the pass
-    // began, which is the list the flat run was made from.
-    private void RunFixedUpdateChecked(int from, int count)
+    // One pass of the per-frame (Update) or per-step (FixedUpdate) hook down its flat run, made
+    // again first if who runs changed since it was made.
+    private void RunHooks(HookRun run, List<Component> hooked, bool perFrame)
     {
-        for (var i = from; i < count && i < fixedUpdaters.Count; i++)
+        var engine = Engine;
+        var version = engine.GateVersion;
+        if (run.Version != version)
         {
-            var c = fixedUpdaters[i];
-            if (Reaches(c))
+            run.Make(hooked, version, perFrame);
+        }
+
+        var items = run.Items;
+        var count = run.Count;
+        for (var i = 0; i < count; i++)
+        {
+            Call(items[i], perFrame);
+            if (engine.GateVersion != version)
             {
-                c.FixedUpdate();
+                // A hook changed who runs: the rest of the pass asks each component, as it comes.
+                RunChecked(hooked, run.Positions[i] + 1, run.ListCount, perFrame);
+                return;
             }
         }
     }
 
-    private void RunUpdateChecked(int from, int count)
+    // The list may shrink under the loop (an object moved to the persistent scene) or grow (new
+    // components land at the end, and objects moved in from the running scene have started);
+    // what was added under the pass waits for the next one, so the bound is the list as the pass
+    // began, which is the list the flat run was made from.
+    private static void RunChecked(List<Component> hooked, int from, int count, bool perFrame)
     {
-        for (var i = from; i < count && i < updaters.Count; i++)
+        for (var i = from; i < count && i < hooked.Count; i++)
         {
-            var c = updaters[i];
-            if (Reaches(c) && !c.UpdateResting)
+            var c = hooked[i];
+            if (Reaches(c) && !(perFrame && c.UpdateResting))
             {
-                c.Update();
+                Call(c, perFrame);
             }
+        }
+    }
+
+    private static void Call(Component c, bool perFrame)
+    {
+        if (perFrame)
+        {
+            c.Update();
+        }
+        else
+        {
+            c.FixedUpdate();
         }
     }
 
