@@ -6,27 +6,15 @@ namespace FlagKick.Platform.Audio;
 /// A back end with no device: it plays nothing but keeps each voice's position by frame time, so
 /// a non-looping clip stops playing once its length has passed and the global pause holds it.
 /// The headless host and tests run on it; the device back end falls back to it without a device.
-/// <para>
-/// Nothing reads a silent voice most frames, so a frame only notes its time; the playing voices
-/// take the noted frames one by one, with the very sums a per-frame advance makes, when one of
-/// them is read or changed, or once enough frames have gathered.
-/// </para>
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    // Frames a voice may lag behind before the playing voices are brought up to date anyway.
-    private const int OwedFrames = 64;
-
     private readonly List<Voice> voices = new() { new Voice() };
     private readonly Stack<int> free = new();
 
     // The voices that play, in no order: a frame advances these and skips the many idle ones
     // (a match keeps a voice per sound it may make, and plays few at once).
     private readonly List<int> playing = new();
-
-    // Frame times not yet applied to the playing voices, oldest first.
-    private readonly double[] owed = new double[OwedFrames];
-    private int owedCount;
     private bool paused;
 
     /// <inheritdoc />
@@ -65,7 +53,6 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         if (IsValid(voice))
         {
-            CatchUp();
             Silence(voice);
             voices[voice] = default;
             free.Push(voice);
@@ -80,8 +67,6 @@ public sealed class NullAudioBackend : IAudioBackend
             return;
         }
 
-        // The frames noted so far passed before this play began.
-        CatchUp();
         var at = voices[voice].PlayingAt;
         if (at < 0)
         {
@@ -97,7 +82,6 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         if (IsValid(voice))
         {
-            CatchUp();
             Silence(voice);
             var v = voices[voice];
             v.Playing = false;
@@ -122,8 +106,6 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         if (IsValid(voice))
         {
-            // Frames noted before the change wrap or end the voice as it was.
-            CatchUp();
             var v = voices[voice];
             v.Loop = loop;
             voices[voice] = v;
@@ -131,18 +113,10 @@ public sealed class NullAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc />
-    public bool IsPlaying(int voice)
-    {
-        CatchUp();
-        return IsValid(voice) && voices[voice].Playing;
-    }
+    public bool IsPlaying(int voice) => IsValid(voice) && voices[voice].Playing;
 
     /// <inheritdoc />
-    public float GetPosition(int voice)
-    {
-        CatchUp();
-        return IsValid(voice) ? (float)voices[voice].Position : 0f;
-    }
+    public float GetPosition(int voice) => IsValid(voice) ? (float)voices[voice].Position : 0f;
 
     /// <summary>The volume the voice plays at (for tests).</summary>
     public float GetVolume(int voice) => IsValid(voice) ? voices[voice].Volume : 0f;
@@ -161,16 +135,28 @@ public sealed class NullAudioBackend : IAudioBackend
             return;
         }
 
-        // With nothing playing there is nothing to owe: a voice that starts later starts now.
-        if (playing.Count == 0)
+        // In place: a voice is advanced where it lies rather than copied out and back. Walked from
+        // the end, so a voice that ends and leaves the list hands its slot to one already advanced.
+        var all = CollectionsMarshal.AsSpan(voices);
+        for (var p = playing.Count - 1; p >= 0; p--)
         {
-            return;
-        }
-
-        owed[owedCount++] = deltaTime;
-        if (owedCount == OwedFrames)
-        {
-            CatchUp();
+            var i = playing[p];
+            ref var v = ref all[i];
+            var length = (double)v.Length;
+            v.Position += deltaTime;
+            if (v.Position >= length)
+            {
+                if (v.Loop && length > 0)
+                {
+                    v.Position %= length;
+                }
+                else
+                {
+                    v.Playing = false;
+                    v.Position = 0;
+                    Silence(i);
+                }
+            }
         }
     }
 
@@ -180,50 +166,6 @@ public sealed class NullAudioBackend : IAudioBackend
         for (var i = 1; i < voices.Count; i++)
         {
             Stop(i);
-        }
-    }
-
-    /// <summary>Applies the noted frame times to every playing voice, in the order they came.</summary>
-    private void CatchUp()
-    {
-        var frames = owedCount;
-        if (frames == 0)
-        {
-            return;
-        }
-
-        owedCount = 0;
-
-        // In place: a voice is advanced where it lies rather than copied out and back. Walked from
-        // the end, so a voice that ends and leaves the list hands its slot to one already advanced.
-        var all = CollectionsMarshal.AsSpan(voices);
-        var times = owed.AsSpan(0, frames);
-        for (var p = playing.Count - 1; p >= 0; p--)
-        {
-            var i = playing[p];
-            ref var v = ref all[i];
-            var length = (double)v.Length;
-            var position = v.Position;
-            foreach (var dt in times)
-            {
-                position += dt;
-                if (position >= length)
-                {
-                    if (v.Loop && length > 0)
-                    {
-                        position %= length;
-                    }
-                    else
-                    {
-                        v.Playing = false;
-                        position = 0;
-                        Silence(i);
-                        break;
-                    }
-                }
-            }
-
-            v.Position = position;
         }
     }
 
