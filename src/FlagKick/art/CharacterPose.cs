@@ -93,7 +93,7 @@ public sealed class CharacterPose : IAnimationPose
         else if (move != 0)
         {
             var phase = t * WalkRate * (move > 0 ? 1f : -1f);
-            var swing = Walk(phase, out var cosine);
+            var swing = SineCosine(phase, out var cosine);
             frontLeg = 32f * swing;
             backLeg = -32f * swing;
             frontArm = -26f * swing;
@@ -103,7 +103,7 @@ public sealed class CharacterPose : IAnimationPose
         }
         else
         {
-            var breath = Breath(t * 2.4f);
+            var breath = Sine(t * 2.4f);
             frontLeg = 4f;
             backLeg = -3f;
             frontArm = -6f + (breath * 3f);
@@ -136,59 +136,6 @@ public sealed class CharacterPose : IAnimationPose
             head.LocalPosition = place;
         }
     }
-
-    // Both footballers run on one clock (made in the same frame), so within a frame they ask the
-    // same wave, the walk's only mirrored when one backs away: the last answer of each wave is
-    // kept with its angle, each half in one word that figures posed on other threads read and
-    // write whole, and a word whose angle is not the one asked is simply worked out again.
-    private long walkSine = Unasked, walkCosine = Unasked, breathSine = Unasked;
-
-    private const long Unasked = unchecked((long)0xBF800000_00000000UL);
-
-    // The walk's sine and cosine, as SineCosine gives them: it is odd in sine and even in cosine
-    // to the bit for any angle it reduces itself, so a mirrored phase shares the kept answer.
-    private float Walk(float phase, out float cosine)
-    {
-        var a = MathF.Abs(phase);
-        if (!(a < 1e6f))
-        {
-            return SineCosine(phase, out cosine);
-        }
-
-        var key = BitConverter.SingleToInt32Bits(a);
-        var sineWord = walkSine;
-        var cosineWord = walkCosine;
-        float sine;
-        if ((int)(sineWord >> 32) == key && (int)(cosineWord >> 32) == key)
-        {
-            sine = BitConverter.Int32BitsToSingle((int)sineWord);
-            cosine = BitConverter.Int32BitsToSingle((int)cosineWord);
-        }
-        else
-        {
-            sine = SineCosine(a, out cosine);
-            walkSine = Word(key, sine);
-            walkCosine = Word(key, cosine);
-        }
-
-        return phase < 0f ? -sine : sine;
-    }
-
-    private float Breath(float x)
-    {
-        var key = BitConverter.SingleToInt32Bits(x);
-        var word = breathSine;
-        if ((int)(word >> 32) == key)
-        {
-            return BitConverter.Int32BitsToSingle((int)word);
-        }
-
-        var sine = Sine(x);
-        breathSine = Word(key, sine);
-        return sine;
-    }
-
-    private static long Word(int key, float value) => ((long)key << 32) | (uint)BitConverter.SingleToInt32Bits(value);
 
     /// <summary>The sine of <paramref name="x"/> radians, as <see cref="SineCosine"/> works it out.</summary>
     internal static float Sine(float x) => SineCosine(x, out _);
