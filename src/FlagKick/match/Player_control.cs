@@ -220,9 +220,7 @@ public class Player_control : Component
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Animate(string parameter, int value) => my_anim?.SetInteger(parameter, value);
 
-    // Kept out of Update: the cast's results are large, and a frame that needs no cast then
-    // does not clear room for them.
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    // The shadow follows the ground below, and the ground check reads the same ray.
     private void LookDown(Vector2 position, Vector2 end)
     {
         var shadowHit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");
