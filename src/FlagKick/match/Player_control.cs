@@ -215,7 +215,7 @@ public class Player_control : Component
     }
 
     // Only this character writes its animation's parameters, and they seldom change: each is
-    // written when it does. Kept out of Update, like the cast below, so a frame that writes
+    // written when it does. Kept out of Update, so a frame that writes
     // neither does not make room for what a write could need.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Animate(string parameter, int value) => my_anim?.SetInteger(parameter, value);
