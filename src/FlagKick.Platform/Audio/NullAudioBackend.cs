@@ -6,16 +6,34 @@ namespace FlagKick.Platform.Audio;
 /// A back end with no device: it plays nothing but keeps each voice's position by frame time, so
 /// a non-looping clip stops playing once its length has passed and the global pause holds it.
 /// The headless host and tests run on it; the device back end falls back to it without a device.
+/// <para>
+/// A frame only moves one clock on: a voice keeps the clock reading it started at, and its place
+/// is the clock's lead over that (wrapped for a loop) whenever it is asked. Only the soonest end
+/// of a voice that does not loop is watched each frame, so a match's music and crowd, which loop
+/// all game long, cost a frame nothing.
+/// </para>
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<Voice> voices = new() { new Voice() };
     private readonly Stack<int> free = new();
 
-    // The voices that play, in no order: a frame advances these and skips the many idle ones
+    // The voices that play, in no order: an end looks only through these, not the many idle ones
     // (a match keeps a voice per sound it may make, and plays few at once).
     private readonly List<int> playing = new();
     private bool paused;
+
+    // Seconds of unpaused frame time so far. Frame times are floats: their sums stay exact in a
+    // double for far longer than anyone plays, so the clock's lead over a start is to the bit the
+    // sum a voice adding up its own frames would hold.
+    private double clock;
+
+    // No voice that ends by itself ends before this clock reading (infinite: none would end).
+    private double nextEnd = double.PositiveInfinity;
+
+    // How far ahead of its end a voice is looked at, so a rounding of the sum that marks the end
+    // cannot leave it playing a frame too long; the look itself decides to the bit.
+    private const double EndSlack = 1e-6;
 
     /// <inheritdoc />
     public bool IsDeviceReady => false;
@@ -74,7 +92,11 @@ public sealed class NullAudioBackend : IAudioBackend
             playing.Add(voice);
         }
 
-        voices[voice] = new Voice { InUse = true, Clip = clip, Length = clip.Length, Loop = loop, Volume = volume, Playing = true, PlayingAt = at };
+        voices[voice] = new Voice { InUse = true, Clip = clip, Length = clip.Length, Loop = loop, Volume = volume, Playing = true, Start = clock, PlayingAt = at };
+        if (!Wraps(loop, clip.Length))
+        {
+            WatchEnd(clock + clip.Length);
+        }
     }
 
     /// <inheritdoc />
@@ -85,7 +107,6 @@ public sealed class NullAudioBackend : IAudioBackend
             Silence(voice);
             var v = voices[voice];
             v.Playing = false;
-            v.Position = 0;
             voices[voice] = v;
         }
     }
@@ -106,9 +127,15 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         if (IsValid(voice))
         {
-            var v = voices[voice];
+            ref var v = ref CollectionsMarshal.AsSpan(voices)[voice];
+            if (v.Playing && Wraps(v.Loop, v.Length) && !Wraps(loop, v.Length))
+            {
+                // From here the voice runs on from its place in the current round to the end.
+                v.Start = clock - PositionOf(in v);
+                WatchEnd(v.Start + v.Length);
+            }
+
             v.Loop = loop;
-            voices[voice] = v;
         }
     }
 
@@ -116,7 +143,7 @@ public sealed class NullAudioBackend : IAudioBackend
     public bool IsPlaying(int voice) => IsValid(voice) && voices[voice].Playing;
 
     /// <inheritdoc />
-    public float GetPosition(int voice) => IsValid(voice) ? (float)voices[voice].Position : 0f;
+    public float GetPosition(int voice) => IsValid(voice) ? (float)PositionOf(CollectionsMarshal.AsSpan(voices)[voice]) : 0f;
 
     /// <summary>The volume the voice plays at (for tests).</summary>
     public float GetVolume(int voice) => IsValid(voice) ? voices[voice].Volume : 0f;
@@ -135,28 +162,10 @@ public sealed class NullAudioBackend : IAudioBackend
             return;
         }
 
-        // In place: a voice is advanced where it lies rather than copied out and back. Walked from
-        // the end, so a voice that ends and leaves the list hands its slot to one already advanced.
-        var all = CollectionsMarshal.AsSpan(voices);
-        for (var p = playing.Count - 1; p >= 0; p--)
+        clock += deltaTime;
+        if (clock >= nextEnd)
         {
-            var i = playing[p];
-            ref var v = ref all[i];
-            var length = (double)v.Length;
-            v.Position += deltaTime;
-            if (v.Position >= length)
-            {
-                if (v.Loop && length > 0)
-                {
-                    v.Position %= length;
-                }
-                else
-                {
-                    v.Playing = false;
-                    v.Position = 0;
-                    Silence(i);
-                }
-            }
+            EndDue();
         }
     }
 
@@ -167,6 +176,54 @@ public sealed class NullAudioBackend : IAudioBackend
         {
             Stop(i);
         }
+    }
+
+    // A looping clip of some length wraps; one of no length ends at once, as a clip that does not loop.
+    private static bool Wraps(bool loop, float length) => loop && length > 0f;
+
+    // Seconds into the clip: the clock's lead over the start, wrapped for a loop; 0 while stopped.
+    private double PositionOf(in Voice v)
+    {
+        if (!v.Playing)
+        {
+            return 0;
+        }
+
+        var elapsed = clock - v.Start;
+        return Wraps(v.Loop, v.Length) && elapsed >= v.Length ? elapsed % v.Length : elapsed;
+    }
+
+    private void WatchEnd(double end) => nextEnd = Math.Min(nextEnd, end - EndSlack);
+
+    /// <summary>Ends the voices whose clip has run out and finds the next end to watch for.</summary>
+    private void EndDue()
+    {
+        var next = double.PositiveInfinity;
+        var all = CollectionsMarshal.AsSpan(voices);
+
+        // Walked from the end, so a voice that ends and leaves the list hands its slot to one
+        // already looked at.
+        for (var p = playing.Count - 1; p >= 0; p--)
+        {
+            var i = playing[p];
+            ref var v = ref all[i];
+            if (Wraps(v.Loop, v.Length))
+            {
+                continue;
+            }
+
+            if (clock - v.Start >= v.Length)
+            {
+                v.Playing = false;
+                Silence(i);
+            }
+            else
+            {
+                next = Math.Min(next, v.Start + v.Length - EndSlack);
+            }
+        }
+
+        nextEnd = next;
     }
 
     /// <summary>Takes a voice off the playing list (its slot goes to the list's last voice).</summary>
@@ -198,7 +255,9 @@ public sealed class NullAudioBackend : IAudioBackend
         public bool Loop;
         public float Volume;
         public bool Playing;
-        public double Position;
+
+        // The clock reading the voice's place in its clip counts from.
+        public double Start;
 
         // Where the voice stands in the playing list, -1 while it is not on it.
         public int PlayingAt;
