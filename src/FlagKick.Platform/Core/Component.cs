@@ -110,6 +110,9 @@ public abstract class Component
 
     internal bool IsRemovePending { get; set; }
 
+    /// <summary>Engine-internal: the type overrides <see cref="OnCollisionEnter2D"/>, so contacts are worth telling it of.</summary>
+    internal bool HearsCollisions { get; set; }
+
     /// <summary>Engine-internal: the per-frame hook would do nothing for now, so the frame skips it.</summary>
     internal bool UpdateResting { get; private set; }
 

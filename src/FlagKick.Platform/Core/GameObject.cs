@@ -68,6 +68,9 @@ public sealed class GameObject
 
     internal List<Component> Components => components;
 
+    /// <summary>How many attached components override the contact hook; with none, a contact's notice skips the object.</summary>
+    internal int CollisionListeners { get; set; }
+
     internal List<GameObject> Children => children;
 
     /// <summary>

@@ -215,6 +215,12 @@ public sealed class Scene
     {
         component.GameObject = go;
         go.Components.Add(component);
+        if (ComponentHooks.Of(component.GetType()).CollisionEnter)
+        {
+            component.HearsCollisions = true;
+            go.CollisionListeners++;
+        }
+
         components.Add(component);
         AddHooks(component);
         component.OnAttached();
@@ -584,7 +590,7 @@ public sealed class Scene
     private void AddHooks(Component c)
     {
         Engine.GateVersion++;
-        var (update, fixedUpdate) = ComponentHooks.Of(c.GetType());
+        var (update, fixedUpdate, _) = ComponentHooks.Of(c.GetType());
         if (update)
         {
             updaters.Add(c);
@@ -637,6 +643,10 @@ public sealed class Scene
         Engine.GateVersion++;
         c.OnDetached();
         c.GameObject.Components.Remove(c);
+        if (c.HearsCollisions)
+        {
+            c.GameObject.CollisionListeners--;
+        }
     }
 
     private static GameObject? FindTagged(GameObject go, string tag)

@@ -319,12 +319,13 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         StepPart(left);
-        World.ClearForces();
         if (partCount > 1)
         {
             SplitStepCount++;
         }
 
+        // Each rigid body clears its own forces as it takes its placement: only they take forces,
+        // so the world's static bodies are not walked for a clearing that would change nothing.
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             rigidbodies[i].AfterStep();
@@ -439,9 +440,25 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a contact of this collider would reach any hook: one on its own object or on its
+    /// body's. A contact neither side hears of is not noted at all (most of a match's are the
+    /// figures' feet on the pitch).
+    /// </summary>
+    private static bool Heard(Collider2D c)
+    {
+        if (c.GameObject.CollisionListeners > 0)
+        {
+            return true;
+        }
+
+        var body = c.AttachedRigidbody;
+        return body is not null && body.GameObject.CollisionListeners > 0;
+    }
+
     private static void Notify(GameObject target, in Collision2D collision)
     {
-        if (target.IsDestroyed || target.IsDestroyPending)
+        if (target.CollisionListeners == 0 || target.IsDestroyed || target.IsDestroyPending)
         {
             return;
         }
@@ -451,7 +468,7 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsLive && c.Started && !c.IsRemovePending)
+            if (c.HearsCollisions && c.IsLive && c.Started && !c.IsRemovePending)
             {
                 c.OnCollisionEnter2D(collision);
             }
@@ -520,8 +537,8 @@ public sealed class PhysicsWorld : IDisposable
         // Always true: a false would switch the contact off and report it again every step.
         var fa = contact.FixtureA;
         var fb = contact.FixtureB;
-        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || AlreadyTouching(contact, a, b) ||
-            RecordedThisStep(a, b))
+        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || (!Heard(a) && !Heard(b)) ||
+            AlreadyTouching(contact, a, b) || RecordedThisStep(a, b))
         {
             return true;
         }

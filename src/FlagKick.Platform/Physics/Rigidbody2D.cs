@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -420,20 +421,38 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         b.ApplyForce(ref f, ref center);
     }
 
+    /// <summary>
+    /// After a step: the step has spent the forces, so they are cleared here (only rigid bodies
+    /// ever take a force, so the world's other bodies need no clearing), and the object takes the
+    /// body's new placement.
+    /// </summary>
     internal void AfterStep()
     {
-        // The step has spent the forces and the world has cleared them.
         pendingForce = Vector2.Zero;
+        var b = body;
+        if (b is null)
+        {
+            return;
+        }
+
+        // As the world's own clearing leaves them: both zero, the body's wake state untouched.
+        ForceOf(b) = default;
+        TorqueOf(b) = 0f;
 
         // A placement set by code during the step wins over the simulated one.
-        var b = body;
-        if (b is null || teleportPending || !b.Enabled || b.BodyType == ABodyType.Static)
+        if (teleportPending || !b.Enabled || b.BodyType == ABodyType.Static)
         {
             return;
         }
 
         Transform.SetFromSimulation(b.Position.ToNumerics(), AetherConvert.ToDegrees(b.Rotation));
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_force")]
+    private static extern ref AVector2 ForceOf(Body b);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_torque")]
+    private static extern ref float TorqueOf(Body b);
 
     private static float NonNegative(float value) =>
         value >= 0f && float.IsFinite(value)
