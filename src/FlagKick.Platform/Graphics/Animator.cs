@@ -5,7 +5,7 @@ namespace FlagKick.Platform.Graphics;
 /// <summary>
 /// The animation controller of a figure: integer parameters ("move", "kick"), states started
 /// directly (<see cref="Play"/>) or by the controller's transitions, and a procedural pose applied
-/// each frame. Setting a parameter or playing a state allocates nothing. The controller's declared
+/// each drawn frame. Setting a parameter or playing a state allocates nothing. The controller's declared
 /// parameters sit at their ids, so they can be read by id as well as by name.
 /// </summary>
 public sealed class Animator : Component
@@ -148,7 +148,11 @@ public sealed class Animator : Component
             break;
         }
 
-        controller.Pose?.Apply(this);
+        // The pose is only seen: a frame nobody draws leaves the parts as they stand.
+        if (Engine.Presenting)
+        {
+            controller.Pose?.Apply(this);
+        }
     }
 
     private void ResolveParts()

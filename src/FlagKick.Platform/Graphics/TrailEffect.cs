@@ -49,6 +49,14 @@ public sealed class TrailEffect : Drawable
     /// <summary>Adds this frame's point and drops the ones older than the duration.</summary>
     protected internal override void Update()
     {
+        // Only a drawn frame shows the trail; one nobody draws keeps none, so the first drawn
+        // frame after them starts afresh instead of joining points from long ago.
+        if (!Engine.Presenting)
+        {
+            count = 0;
+            return;
+        }
+
         var now = Time.TimeSinceStart;
         var position = WorldPosition();
         if (count > 0 && Vector2.DistanceSquared(GetPoint(0), position) > 9f)

@@ -72,6 +72,14 @@ public sealed class GameEngine
     /// <summary>Device services.</summary>
     public DeviceServices Device { get; }
 
+    /// <summary>
+    /// Whether the frames are drawn. A host with a window draws every frame; the headless host
+    /// draws none unless asked. Components whose per-frame work only prepares what is drawn (a
+    /// figure's pose, a trail behind the ball) skip that work while nothing is drawn: play reads
+    /// none of it, so a headless match plays the same without it.
+    /// </summary>
+    public bool Presenting { get; set; } = true;
+
     /// <summary>Pointer delivery to the UI tree.</summary>
     public UiSystem Ui { get; }
 

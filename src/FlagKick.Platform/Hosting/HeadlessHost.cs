@@ -23,6 +23,9 @@ public sealed class HeadlessHost
 
         // Headless runs never start a browser; tests that want to see links install a launcher.
         Engine.Device.Launcher = null;
+
+        // Nothing draws these frames; tests that look at poses or trails switch drawing on.
+        Engine.Presenting = false;
     }
 
     /// <summary>The engine being driven.</summary>

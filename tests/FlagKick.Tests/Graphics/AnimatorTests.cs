@@ -12,6 +12,7 @@ public class AnimatorTests
     {
         Animator? animator = null;
         var host = EngineFixture.WithScene(s => animator = s.CreateObject("figure").AddComponent<Animator>(), 0.1f);
+        host.Engine.Presenting = true;
         animator!.Controller = controller;
         host.Step();
         return (host, animator);
@@ -133,7 +134,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void The_pose_runs_after_the_state_update_every_frame()
+    public void The_pose_runs_after_the_state_update_every_drawn_frame_and_only_then()
     {
         var pose = new CountingPose();
         var controller = Controller();
@@ -143,6 +144,17 @@ public class AnimatorTests
         host.Step(3);
         Assert.Equal(4, pose.Calls);
         Assert.Equal("Walk", pose.LastState);
+
+        // Frames nobody draws still run the states, but pose nothing.
+        host.Engine.Presenting = false;
+        animator.SetInteger("move", 0);
+        host.Step(2);
+        Assert.Equal(4, pose.Calls);
+        Assert.Equal("Idle", animator.CurrentState);
+        host.Engine.Presenting = true;
+        host.Step();
+        Assert.Equal(5, pose.Calls);
+        Assert.Equal("Idle", pose.LastState);
     }
 
     [Fact]
@@ -150,6 +162,7 @@ public class AnimatorTests
     {
         TrailEffect? trail = null;
         var host = EngineFixture.WithScene(s => trail = s.CreateObject("ball").AddComponent<TrailEffect>(), 0.1f);
+        host.Engine.Presenting = true;
         trail!.Duration = 0.25f;
         for (var i = 0; i < 6; i++)
         {
@@ -162,6 +175,17 @@ public class AnimatorTests
         trail.Transform.Position = new Vector2(40f, 0f);
         host.Step();
         Assert.Equal(1, trail.PointCount);
+
+        // Frames nobody draws keep no trail: the next drawn one starts afresh where the ball is.
+        host.Engine.Presenting = false;
+        trail.Transform.Position = new Vector2(40.5f, 0f);
+        host.Step();
+        Assert.Equal(0, trail.PointCount);
+        host.Engine.Presenting = true;
+        trail.Transform.Position = new Vector2(41f, 0f);
+        host.Step();
+        Assert.Equal(1, trail.PointCount);
+        Assert.Equal(new Vector2(41f, 0f), trail.GetPoint(0));
 
         trail.Duration = 0f;
         host.Step();
@@ -184,6 +208,7 @@ public class AnimatorTests
                 trail.Duration = 1f;
             },
             0.1f);
+        host.Engine.Presenting = true;
         var carrier = trail!.GameObject.Parent!.Transform;
         for (var i = 0; i < 5; i++)
         {

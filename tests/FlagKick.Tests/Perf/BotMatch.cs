@@ -29,6 +29,9 @@ internal sealed class BotMatch
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.complexity_0, difficulty);
         Host = new HeadlessHost(prefs, new SeededRandom(seed), new Device.RecordingLog(), Dt);
+
+        // Frames as a window draws them: the figures' poses and the ball's trail run too.
+        Host.Engine.Presenting = true;
         FirstUpdate? probe = null;
         Host.Engine.Scenes.Register(SceneName, scene =>
         {
