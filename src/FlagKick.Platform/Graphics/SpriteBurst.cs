@@ -64,8 +64,13 @@ public sealed class SpriteBurst : Component
             return;
         }
 
+        // The burst only shows: a frame nobody draws just lets its time run.
         age += Time.DeltaTime;
-        Apply();
+        if (Engine.Presenting)
+        {
+            Apply();
+        }
+
         Rest();
     }
 

@@ -58,10 +58,12 @@ public class ball : Component
         }
     }
 
-    /// <summary>Each frame: trail, kick effect, height limit and shadow.</summary>
+    /// <summary>Each frame: kick effect and height limit, and in a drawn frame the trail and the shadow.</summary>
     protected override void Update()
     {
-        if (my_trail is not null)
+        // The trail's length and the shadow are only seen: a frame nobody draws skips them.
+        var drawn = Engine.Presenting;
+        if (drawn && my_trail is not null)
         {
             my_trail.Duration = my_rigid.Velocity.Length() * TrailPerSpeed;
         }
@@ -80,6 +82,11 @@ public class ball : Component
         if (position.Y > HeightLimit)
         {
             my_rigid.AddForce(new Vector2(0f, -HeightPull));
+        }
+
+        if (!drawn)
+        {
+            return;
         }
 
         var hit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");

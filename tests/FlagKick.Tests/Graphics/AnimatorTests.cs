@@ -235,6 +235,7 @@ public class AnimatorTests
                 go.SetActive(false);
             },
             0.1f);
+        host.Engine.Presenting = true;
         var go = host.Scene.Find("burst")!;
         go.SetActive(true);
         Assert.True(burst!.IsPlaying);
