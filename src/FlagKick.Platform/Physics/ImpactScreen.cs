@@ -42,8 +42,10 @@ internal sealed class ImpactScreen
     /// <summary>
     /// How much room a mover's roomy box leaves round its path through the step: the fixed boxes
     /// near it are listed again only once a path leaves it (a fast ball's step is up to 0.6 m).
+    /// With half a metre, a running character or a rolling ball listed again every few steps;
+    /// the field holds few fixed boxes, so a wider room adds hardly any to the lists.
     /// </summary>
-    private const float Room = 0.5f;
+    private const float Room = 1.5f;
 
     /// <summary>
     /// Skinned boxes whose cores must stay further apart than the solver's aim (radii − 3 slops +

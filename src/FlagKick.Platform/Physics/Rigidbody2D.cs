@@ -376,16 +376,17 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     /// <summary>
     /// Before a step (or the rest of one): works out the velocity the step of <paramref name="dt"/>
     /// seconds will move the body with. Aether integrates velocity before position: the step's
-    /// forces and gravity are added first, then damping takes its share.
+    /// forces and gravity are added first, then damping takes its share. False when the step
+    /// neither moves nor turns the body.
     /// </summary>
-    internal void Foresee(float dt)
+    internal bool Foresee(float dt)
     {
         var b = body;
         if (b is null || !b.Enabled || !b.Awake || b.BodyType == ABodyType.Static)
         {
             ForeseenVelocity = default;
             ForeseenAngularVelocity = 0f;
-            return;
+            return false;
         }
 
         var v = b.LinearVelocity.ToNumerics();
@@ -403,6 +404,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
 
         ForeseenVelocity = v.ToAether();
         ForeseenAngularVelocity = w;
+        return v != Vector2.Zero || w != 0f;
     }
 
     internal void BeforeStep()

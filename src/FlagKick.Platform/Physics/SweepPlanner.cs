@@ -100,9 +100,19 @@ internal sealed class SweepPlanner
         // Once for the screen and the search both: a rigid body is in this list from the moment
         // its body joins the world until it leaves, so the list holds every body the screen reads
         // speeds of, and nothing runs between the two to change what a body foresees.
+        var moving = false;
         for (var i = 0; i < rigidbodies.Count; i++)
         {
-            rigidbodies[i].Foresee(dt);
+            moving |= rigidbodies[i].Foresee(dt);
+        }
+
+        // The countdown after a goal: every rigid body switched off (or asleep, or still). Only
+        // rigid bodies are foreseen to move, so every pair closes at nought and the search could
+        // find nothing: not even the screen need look.
+        if (!moving && Screening)
+        {
+            LetOff++;
+            return earliest;
         }
 
         // Most steps: nothing can come near enough for the search below to find an impact.

@@ -14,7 +14,9 @@ namespace FlagKick.Tests.Physics;
 /// now and then, and the search meets a wall first reached within one step without asking Aether's
 /// broad phase), and bodies drifting too slowly for the screen to place them, then sent hard at
 /// a wall and the ground (it places a body only when some test needs it, so nothing it kept from
-/// an earlier step may stand in for where the body is now).
+/// an earlier step may stand in for where the body is now). Steps in which nothing moves (the
+/// countdown after a goal, every body switched off) are spared without a look; a runner and a
+/// ball frozen a while and let go again show that this stops as soon as anything moves.
 /// </summary>
 public class ImpactScreenTests
 {
@@ -29,6 +31,7 @@ public class ImpactScreenTests
         LayersSwitchedOff,
         LobOverWall,
         DriftThenKick,
+        Countdown,
     }
 
     /// <summary>Case, and how far below just clearing it the ball flies (m; for the grazes), or a speed to vary it by.</summary>
@@ -50,6 +53,7 @@ public class ImpactScreenTests
             data.Add(Case.LayersSwitchedOff, speed);
             data.Add(Case.LobOverWall, speed);
             data.Add(Case.DriftThenKick, speed);
+            data.Add(Case.Countdown, speed);
         }
 
         return data;
@@ -149,6 +153,20 @@ public class ImpactScreenTests
                 runner.Velocity = new Vector2(6f * value, 0f);
                 watched.Add(runner);
                 watched.Add(Bullet(stage, new Vector2(-3.2f, 0.5f), new Vector2(7f * value, -3f), gravityScale: 2f));
+                break;
+            }
+
+            case Case.Countdown:
+            {
+                // As beside the runner, then every body frozen for half a second and let go.
+                stage.Floor();
+                var runner = Character(stage, new Vector2(-4f, 0.7f));
+                runner.Velocity = new Vector2(6f * value, 0f);
+                runner.GameObject.AddComponent<Freeze>().From = 10;
+                watched.Add(runner);
+                var ball = Bullet(stage, new Vector2(-3.2f, 0.5f), new Vector2(7f * value, -3f), gravityScale: 2f);
+                ball.GameObject.AddComponent<Freeze>().From = 10;
+                watched.Add(ball);
                 break;
             }
 
@@ -252,6 +270,23 @@ public class ImpactScreenTests
             if (++steps == 30)
             {
                 GetComponent<Rigidbody2D>()!.Velocity = Velocity;
+            }
+        }
+    }
+
+    /// <summary>Switches its body off from step <see cref="From"/> for thirty steps (as the countdown after a goal does), then on again.</summary>
+    private sealed class Freeze : Component
+    {
+        private int steps;
+
+        public int From { get; set; }
+
+        protected internal override void FixedUpdate()
+        {
+            var step = steps++;
+            if (step == From || step == From + 30)
+            {
+                GetComponent<Rigidbody2D>()!.Simulated = step != From;
             }
         }
     }
