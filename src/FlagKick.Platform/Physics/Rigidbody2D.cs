@@ -416,9 +416,10 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
             return;
         }
 
-        var f = (PhysicsWorld.Gravity * (gravityScale * b.Mass)).ToAether();
-        var center = b.WorldCenter;
-        b.ApplyForce(ref f, ref center);
+        // Aether's own push at the centre of mass would add this to the force and a turn of
+        // exactly zero to the torque, which changes no bit of it (a torque cleared to +0 never
+        // becomes -0): the force is added where it lands, without reading the centre.
+        ForceOf(b) += (PhysicsWorld.Gravity * (gravityScale * b.Mass)).ToAether();
     }
 
     /// <summary>
