@@ -7,10 +7,12 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace FlagKick.Tests.Physics;
 
 /// <summary>
-/// A body's scaled gravity is added straight to its force before each step, without Aether's
-/// push at the centre of mass. That push would add the same force and a turn of exactly zero,
-/// so the body's force and torque must come out bit for bit as the push leaves them, whatever
-/// was added before it this step (nothing, a force, a turn either way) and wherever the centre.
+/// A force at the centre of mass (a body's scaled gravity before each step, or one added through
+/// <see cref="Rigidbody2D.AddForce"/>) is added straight to the body's force, without Aether's
+/// push at the centre. That push would wake the body, add the same force and a turn of exactly
+/// zero, so force, torque and wake state must come out bit for bit as the push leaves them,
+/// whatever was added before it (nothing, a force, a turn either way), wherever the centre, and
+/// for a sleeping body too.
 /// </summary>
 public class ScaledGravityPushTests
 {
@@ -18,43 +20,75 @@ public class ScaledGravityPushTests
     private static readonly FieldInfo Torque = typeof(Body).GetField("_torque", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     [Theory]
-    [InlineData("ball", 2f, 0f, 0f, 0f)]
-    [InlineData("ball", 2f, 30f, -4f, 0f)]
-    [InlineData("ball", 0.5f, 0f, 0f, 7.5f)]
-    [InlineData("character", 1.2f, -12f, 3f, -2.25f)]
-    [InlineData("character", -0.75f, 0f, 0f, -0f)]
-    public void The_direct_push_leaves_force_and_torque_as_Aethers_push_would(string shape, float scale, float fx, float fy, float torque)
+    [InlineData("gravity", "ball", 2f, 0f, 0f, 0f)]
+    [InlineData("gravity", "ball", 2f, 30f, -4f, 0f)]
+    [InlineData("gravity", "ball", 0.5f, 0f, 0f, 7.5f)]
+    [InlineData("gravity", "character", 1.2f, -12f, 3f, -2.25f)]
+    [InlineData("gravity", "character", -0.75f, 0f, 0f, -0f)]
+    [InlineData("force", "ball", 2f, 0f, 0f, 0f)]
+    [InlineData("force", "ball", 2f, 30f, -4f, 3f)]
+    [InlineData("force", "character", 1.2f, -12f, 3f, -2.25f)]
+    [InlineData("force", "sleeping character", 1.2f, 0f, 0f, 0f)]
+    public void The_direct_push_leaves_the_body_as_Aethers_push_would(string path, string shape, float scale, float fx, float fy, float torque)
     {
         var stage = new PhysicsStage();
         var rb = shape == "ball"
             ? stage.Ball(new Vector2(0f, 6f), mass: 0.45f, gravityScale: scale)
             : OffCentre(stage, scale);
         stage.Step();
-
-        rb.AddForce(new Vector2(fx, fy));
-        rb.AddTorque(torque);
         var body = rb.Body!;
-        var expectedForce = (AVector2)Force.GetValue(body)!;
-        var expectedTorque = (float)Torque.GetValue(body)!;
+        if (shape.StartsWith("sleeping", StringComparison.Ordinal))
+        {
+            rb.Sleep();
+        }
+        else
+        {
+            rb.AddForce(new Vector2(fx, fy));
+            rb.AddTorque(torque);
+        }
 
-        // The plain path: Aether's own push at the centre of mass, undone again afterwards.
-        var push = new AVector2(0f, PhysicsWorld.Gravity.Y * (scale * body.Mass));
-        var center = body.WorldCenter;
-        body.ApplyForce(ref push, ref center);
-        var pushedForce = (AVector2)Force.GetValue(body)!;
-        var pushedTorque = (float)Torque.GetValue(body)!;
-        Force.SetValue(body, expectedForce);
-        Torque.SetValue(body, expectedTorque);
+        var push = path == "gravity"
+            ? new AVector2(0f, PhysicsWorld.Gravity.Y * (scale * body.Mass))
+            : new AVector2(-7.25f, 18.5f);
+        var (force, turn, awake) = Pushed(body, () =>
+        {
+            var center = body.WorldCenter;
+            body.ApplyForce(ref push, ref center);
+        });
 
-        rb.BeforeStep();
+        var (shortForce, shortTurn, shortAwake) = Pushed(body, () =>
+        {
+            if (path == "gravity")
+            {
+                rb.BeforeStep();
+            }
+            else
+            {
+                rb.AddForce(new Vector2(push.X, push.Y));
+            }
+        });
 
-        var force = (AVector2)Force.GetValue(body)!;
-        Assert.Equal(BitConverter.SingleToInt32Bits(pushedForce.X), BitConverter.SingleToInt32Bits(force.X));
-        Assert.Equal(BitConverter.SingleToInt32Bits(pushedForce.Y), BitConverter.SingleToInt32Bits(force.Y));
-        Assert.Equal(BitConverter.SingleToInt32Bits(pushedTorque), BitConverter.SingleToInt32Bits((float)Torque.GetValue(body)!));
+        Assert.Equal(BitConverter.SingleToInt32Bits(force.X), BitConverter.SingleToInt32Bits(shortForce.X));
+        Assert.Equal(BitConverter.SingleToInt32Bits(force.Y), BitConverter.SingleToInt32Bits(shortForce.Y));
+        Assert.Equal(BitConverter.SingleToInt32Bits(turn), BitConverter.SingleToInt32Bits(shortTurn));
+        Assert.Equal(awake, shortAwake);
     }
 
-    // A turning body whose centre of mass lies off its origin, so the centre is not the origin.
+    // What a push leaves on the body; the body is put back as it was before the push afterwards.
+    private static (AVector2 Force, float Torque, bool Awake) Pushed(Body body, Action push)
+    {
+        var force = (AVector2)Force.GetValue(body)!;
+        var torque = (float)Torque.GetValue(body)!;
+        var awake = body.Awake;
+        push();
+        var after = ((AVector2)Force.GetValue(body)!, (float)Torque.GetValue(body)!, body.Awake);
+        body.Awake = awake;
+        Force.SetValue(body, force);
+        Torque.SetValue(body, torque);
+        return after;
+    }
+
+    // A turning body whose centre of mass lies off its origin.
     private static Rigidbody2D OffCentre(PhysicsStage stage, float scale)
     {
         var rb = stage.Character(new Vector2(-2f, 6f), scale);
