@@ -29,6 +29,8 @@ public abstract class Component
     private bool enabled = true;
 
     private GameObject gameObject = null!;
+    private Transform transform = null!;
+    private GameEngine engine = null!;
     private Time time = null!;
 
     /// <summary>The object this component is attached to.</summary>
@@ -39,14 +41,17 @@ public abstract class Component
         {
             gameObject = value;
 
-            // The engine, and so its clock, is the same for every scene an object may move to:
-            // kept here, the clock is one read away instead of three.
-            time = value.Scene.Engine.Time;
+            // An object keeps its placement for life, and the engine, and so its clock and its
+            // services, is the same for every scene an object may move to: kept here, each is
+            // one read away instead of two to four, for hooks that reach them every frame.
+            transform = value.Transform;
+            engine = value.Scene.Engine;
+            time = engine.Time;
         }
     }
 
     /// <summary>The placement of <see cref="GameObject"/>.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform;
 
     /// <summary>Whether the engine calls this component's hooks.</summary>
     public bool Enabled
@@ -71,34 +76,34 @@ public abstract class Component
     public bool IsActiveAndEnabled => enabled && !IsRemoved && GameObject.ActiveInHierarchy;
 
     /// <summary>The engine this component runs in.</summary>
-    public GameEngine Engine => GameObject.Scene.Engine;
+    public GameEngine Engine => engine;
 
     /// <summary>Frame time, the fixed step and the global time scale.</summary>
     public Time Time => time;
 
     /// <summary>The persistent key-value store.</summary>
-    public IPreferenceStore Prefs => GameObject.Scene.Engine.Prefs;
+    public IPreferenceStore Prefs => engine.Prefs;
 
     /// <summary>The one uniform random integer source.</summary>
-    public IRandomSource Random => GameObject.Scene.Engine.Random;
+    public IRandomSource Random => engine.Random;
 
     /// <summary>This frame's keyboard, pointer, gamepad and action state.</summary>
-    public InputState Input => GameObject.Scene.Engine.Input;
+    public InputState Input => engine.Input;
 
     /// <summary>The global audio switches.</summary>
-    public AudioSystem Audio => GameObject.Scene.Engine.Audio;
+    public AudioSystem Audio => engine.Audio;
 
     /// <summary>Platform and device services.</summary>
-    public DeviceServices Device => GameObject.Scene.Engine.Device;
+    public DeviceServices Device => engine.Device;
 
     /// <summary>Scene loading.</summary>
-    public SceneManager Scenes => GameObject.Scene.Engine.Scenes;
+    public SceneManager Scenes => engine.Scenes;
 
     /// <summary>Casts against the scene's physics world.</summary>
     public PhysicsWorld Physics => GameObject.Scene.Physics;
 
     /// <summary>The diagnostic log.</summary>
-    public ILog Log => GameObject.Scene.Engine.Log;
+    public ILog Log => engine.Log;
 
     internal bool Awoken { get; set; }
 
@@ -132,7 +137,7 @@ public abstract class Component
         if (gameObject is not null)
         {
             // Who the frame calls changed: its flat run is made again.
-            gameObject.Scene.Engine.GateVersion++;
+            engine.GateVersion++;
         }
     }
 

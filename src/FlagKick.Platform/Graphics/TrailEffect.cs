@@ -19,6 +19,9 @@ public sealed class TrailEffect : Drawable
     private int head;
     private int count;
 
+    // The newest point, kept beside the count so that a frame's jump test reads no array.
+    private Vector2 newest;
+
     /// <summary>How long a point stays in the trail, in seconds.</summary>
     public float Duration { get; set; }
 
@@ -57,18 +60,20 @@ public sealed class TrailEffect : Drawable
             return;
         }
 
-        var now = Time.TimeSinceStart;
+        var time = Time;
+        var now = time.TimeSinceStart;
         var position = WorldPosition();
-        if (count > 0 && Vector2.DistanceSquared(GetPoint(0), position) > 9f)
+        if (count > 0 && Vector2.DistanceSquared(newest, position) > 9f)
         {
             // A jump of more than 3 m in one frame is a teleport (a restart), not a flight.
             Clear();
         }
 
-        if (Time.DeltaTime > 0f || count == 0)
+        if (time.DeltaTime > 0f || count == 0)
         {
             points[head] = position;
             times[head] = now;
+            newest = position;
             head = (head + 1) & Mask;
             count = Math.Min(count + 1, Capacity);
         }
@@ -86,7 +91,7 @@ public sealed class TrailEffect : Drawable
     private Vector2 WorldPosition()
     {
         var transform = Transform;
-        var parent = transform.GameObject.Parent;
+        var parent = GameObject.Parent;
         return parent is not null && transform.LocalPosition == Vector2.Zero
             ? parent.Transform.Position
             : transform.Position;

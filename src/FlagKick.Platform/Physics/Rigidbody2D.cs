@@ -243,9 +243,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         }
 
         pendingForce += force;
-        var f = force.ToAether();
-        var center = body!.WorldCenter;
-        body.ApplyForce(ref f, ref center);
+        PushAtCentre(body!, force.ToAether());
     }
 
     /// <summary>Adds a continuous force at a world point (which also turns the body unless it is at the centre of mass).</summary>
@@ -418,9 +416,21 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
             return;
         }
 
-        var f = (PhysicsWorld.Gravity * (gravityScale * b.Mass)).ToAether();
-        var center = b.WorldCenter;
-        b.ApplyForce(ref f, ref center);
+        PushAtCentre(b, (PhysicsWorld.Gravity * (gravityScale * b.Mass)).ToAether());
+    }
+
+    // Aether's push at the centre of mass of a dynamic body: it wakes the body, adds the force,
+    // and adds to the torque a turn of exactly zero, which changes no bit of it (a torque starts
+    // and is cleared at +0, and no sum of turns makes -0 of it). So the force is added where it
+    // lands, without reading the centre or working out the zero turn.
+    private static void PushAtCentre(Body b, AVector2 force)
+    {
+        if (!b.Awake)
+        {
+            b.Awake = true;
+        }
+
+        ForceOf(b) += force;
     }
 
     /// <summary>
