@@ -29,7 +29,8 @@ internal sealed class CastTable
 
     // The last answers, by the exact segment asked, in turn; and whether they may be given again
     // (not while any fixture of the layer is on a body that moves).
-    private readonly Recall[] recalls = new Recall[4];
+    private const int RecallCount = 4;
+    private readonly Recall[] recalls = new Recall[RecallCount];
     private int recallNext;
     private bool recallable;
 
@@ -136,7 +137,9 @@ internal sealed class CastTable
         }
 
         ref var r = ref recalls[recallNext];
-        recallNext = (recallNext + 1) % recalls.Length;
+        // The turn wraps by a test, not a division: the count is a constant the compiler cannot
+        // see through the array.
+        recallNext = recallNext == RecallCount - 1 ? 0 : recallNext + 1;
         r.Kept = true;
         r.From = Bits(from);
         r.To = Bits(to);
