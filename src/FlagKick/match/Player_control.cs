@@ -150,7 +150,8 @@ public class Player_control : Component
         // add: the vector dot product it compiles to is a slow instruction on the frame's path.
         var dx = position.X - ballPosition.X;
         var dy = position.Y - ballPosition.Y;
-        distance_player_ball = MathF.Sqrt((dx * dx) + (dy * dy));
+        var distance = MathF.Sqrt((dx * dx) + (dy * dy));
+        distance_player_ball = distance;
         var kickShown = (int)player_kick;
         if (kickShown != animKick)
         {
@@ -159,7 +160,7 @@ public class Player_control : Component
         }
 
         var toward = PlayerCommand == Command.Left ? 1f : -1f;
-        if (distance_player_ball < StrikeReach)
+        if (distance < StrikeReach)
         {
             if (player_kick == 1f)
             {
@@ -172,7 +173,7 @@ public class Player_control : Component
 
                 StartSequence(kick_off(StrikeCooldown));
             }
-            else if (distance_player_ball < PopReach && !kick)
+            else if (distance < PopReach && !kick)
             {
                 rigid_ball.Sleep();
                 rigid_ball.AddForce(new Vector2(PopPush * toward, PopLift));
