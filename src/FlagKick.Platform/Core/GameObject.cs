@@ -11,6 +11,7 @@ public sealed class GameObject
     private readonly List<GameObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private GameObject? parent;
 
     internal GameObject(Scene scene, string name)
     {
@@ -35,7 +36,15 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>The parent object, or null for a root object.</summary>
-    public GameObject? Parent { get; private set; }
+    public GameObject? Parent
+    {
+        get => parent;
+        private set
+        {
+            parent = value;
+            Transform.Parent = value?.Transform;
+        }
+    }
 
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
