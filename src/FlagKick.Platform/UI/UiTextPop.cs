@@ -56,8 +56,13 @@ public sealed class UiTextPop : Component
 
         if (age < Duration)
         {
+            // The bounce is only seen; a frame nobody draws lets its time run, and the pop still
+            // ends settled at its size.
             age += Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
-            Apply();
+            if (Engine.Presenting || age >= Duration)
+            {
+                Apply();
+            }
         }
     }
 
