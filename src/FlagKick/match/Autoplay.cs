@@ -54,6 +54,14 @@ public sealed class Autoplay : Component
     private Rigidbody2D? ballBody;
     private CircleCollider2D? ballCircle;
 
+    // Every frame reads where the ball, both characters, the own shadow and the own figure are;
+    // their placements kept at hand spare each read the walk through the director and the character.
+    private PlacementHold ballPlace;
+    private PlacementHold myPlace;
+    private PlacementHold rivalPlace;
+    private PlacementHold shadowPlace;
+    private PlacementHold figurePlace;
+
     // The ball's own fall, read from its body: the bot's aim follows whatever the pitch is tuned to.
     private float Gravity => StandardGravity * (ballBody?.GravityScale ?? 1f);
 
@@ -110,19 +118,24 @@ public sealed class Autoplay : Component
     protected override void Update()
     {
         Left = Right = Jump = Kick = 0f;
-        if (director is null || ballBody is null || director.PlayerControls.Length < 1 || director.PlayerControls[0] is null)
+        if (director is null || ballBody is null)
         {
             return;
         }
 
-        Remember(director.ball.Transform.Position, ballBody.Velocity);
+        var controls = director.PlayerControls;
+        if (controls.Length < 1 || controls[0] is not { } me)
+        {
+            return;
+        }
+
+        Remember(ballPlace.Of(director.ball).Position, ballBody.Velocity);
         var back = Math.Min(reactionFrames, written - 1);
         var slot = (written - 1 - back) % HistoryLength;
         var ball = seenBall[slot];
         var ballVelocity = seenBallVelocity[slot];
 
-        var me = director.PlayerControls[0];
-        var mine = me.Transform.Position;
+        var mine = myPlace.Of(me.GameObject).Position;
         Measure(me);
         jumpCooldown -= Time.DeltaTime;
 
@@ -130,9 +143,9 @@ public sealed class Autoplay : Component
         var dy = ball.Y - mine.Y;
         var target = Target(ball, ballVelocity, mine, me);
         var guarding = false;
-        if (director.PlayerControls.Length > 1 && director.PlayerControls[1] is not null)
+        if (controls.Length > 1 && controls[1] is { } opponent)
         {
-            var rival = director.PlayerControls[1].Transform.Position;
+            var rival = rivalPlace.Of(opponent.GameObject).Position;
             guarding = Threatened(ball, mine, rival);
             if (guarding)
             {
@@ -150,8 +163,8 @@ public sealed class Autoplay : Component
     // read when a decision asks for them, in the same frame, so they are the same values.
     private void Measure(Player_control me)
     {
-        ground = me.shadoow_player.Transform.Position.Y;
-        var hips = -me.Character_anim.Transform.LocalPosition.Y;
+        ground = shadowPlace.Of(me.shadoow_player).Position.Y;
+        var hips = -figurePlace.Of(me.Character_anim).LocalPosition.Y;
         kickHeight = ground + hips + KickAboveHips;
     }
 
