@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Physics;
 
@@ -15,6 +16,7 @@ namespace FlagKick.match;
 /// </summary>
 public sealed class Autoplay : Component
 {
+    // A power of two: a sighting's slot is the low bits of its count.
     private const int HistoryLength = 16;
 
     // What a player learns of the pitch by looking at it: where the goal mouth and the bar are,
@@ -48,8 +50,7 @@ public sealed class Autoplay : Component
     // The lift of a strike (the character's fixed rule), pushed into the ball over one physics step.
     private const float StrikeLift = 225f;
 
-    private readonly Vector2[] seenBall = new Vector2[HistoryLength];
-    private readonly Vector2[] seenBallVelocity = new Vector2[HistoryLength];
+    private Sightings seen;
     private UI_element? director;
     private Rigidbody2D? ballBody;
     private CircleCollider2D? ballCircle;
@@ -72,7 +73,6 @@ public sealed class Autoplay : Component
     // from its speed limit.
     private float ground;
     private float ballOnGround;
-    private float kickHeight;
     private float shotSpeed;
     private float shotRise;
     private int written;
@@ -129,23 +129,23 @@ public sealed class Autoplay : Component
             return;
         }
 
-        Remember(ballPlace.Of(director.ball).Position, ballBody.Velocity);
+        Remember(ballPlace.Position(director.ball), ballBody.Velocity);
         var back = Math.Min(reactionFrames, written - 1);
-        var slot = (written - 1 - back) % HistoryLength;
-        var ball = seenBall[slot];
-        var ballVelocity = seenBallVelocity[slot];
+        ref readonly var sighting = ref seen[(written - 1 - back) & (HistoryLength - 1)];
+        var ball = sighting.Position;
+        var ballVelocity = sighting.Velocity;
 
-        var mine = myPlace.Of(me.GameObject).Position;
-        Measure(me);
+        var mine = myPlace.Position(me.GameObject);
+        var kickHeight = KickHeight(me);
         jumpCooldown -= Time.DeltaTime;
 
         var dx = ball.X - mine.X;
         var dy = ball.Y - mine.Y;
-        var target = Target(ball, ballVelocity, mine, me);
+        var target = Target(ball, ballVelocity, mine, me, kickHeight);
         var guarding = false;
         if (controls.Length > 1 && controls[1] is { } opponent)
         {
-            var rival = rivalPlace.Of(opponent.GameObject).Position;
+            var rival = rivalPlace.Position(opponent.GameObject);
             guarding = Threatened(ball, mine, rival);
             if (guarding)
             {
@@ -161,11 +161,12 @@ public sealed class Autoplay : Component
 
     // Every frame needs only the kicking height; the running speed and a strike's flight are
     // read when a decision asks for them, in the same frame, so they are the same values.
-    private void Measure(Player_control me)
+    private float KickHeight(Player_control me)
     {
-        ground = shadowPlace.Of(me.shadoow_player).Position.Y;
+        var groundHere = shadowPlace.Position(me.shadoow_player).Y;
+        ground = groundHere;
         var hips = -figurePlace.Of(me.Character_anim).LocalPosition.Y;
-        kickHeight = ground + hips + KickAboveHips;
+        return groundHere + hips + KickAboveHips;
     }
 
     private static float ApproachSpeed(Player_control me) => Math.Max(me.max_speed_move_player, 1f);
@@ -182,21 +183,22 @@ public sealed class Autoplay : Component
 
     private void Remember(Vector2 position, Vector2 velocity)
     {
-        var slot = written % HistoryLength;
-        seenBall[slot] = position;
-        seenBallVelocity[slot] = velocity;
+        ref var sighting = ref seen[written & (HistoryLength - 1)];
+        sighting.Position = position;
+        sighting.Velocity = velocity;
         written++;
     }
 
     /// <summary>Where to stand: just behind where a high ball comes back down to kicking height, or where a low one will shortly be.</summary>
-    private float Target(Vector2 ball, Vector2 velocity, Vector2 mine, Player_control me)
+    private float Target(Vector2 ball, Vector2 velocity, Vector2 mine, Player_control me, float kickHeight)
     {
         float lead;
         if (ball.Y > kickHeight + 0.5f)
         {
             var h = ball.Y - kickHeight;
             var vy = velocity.Y;
-            lead = (vy + MathF.Sqrt((vy * vy) + (2f * Gravity * h))) / Gravity;
+            var gravity = Gravity;
+            lead = (vy + MathF.Sqrt((vy * vy) + (2f * gravity * h))) / gravity;
         }
         else
         {
@@ -328,5 +330,19 @@ public sealed class Autoplay : Component
             Jump = 1f;
             jumpCooldown = 0.45f;
         }
+    }
+
+    /// <summary>Where the ball was and how it moved, as the bot saw it in one frame.</summary>
+    private struct Sighting
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+    }
+
+    /// <summary>The last sightings, kept inside the bot rather than in arrays of their own.</summary>
+    [InlineArray(HistoryLength)]
+    private struct Sightings
+    {
+        private Sighting first;
     }
 }
