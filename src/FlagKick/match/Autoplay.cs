@@ -44,6 +44,9 @@ public sealed class Autoplay : Component
     // An opponent farther than this from the ball keeps to its own goal, so a loose ball there is ours to take.
     private const float RivalComing = 5f;
 
+    // The gaps above are first told apart by their squares, without a root: most frames settle there.
+    private static readonly float RivalComingSquared = SquaredGap.LeastReaching(RivalComing);
+
     // How far ahead a shot at the goal is worth jumping to block.
     private const float BlockRange = 2.5f;
 
@@ -79,6 +82,7 @@ public sealed class Autoplay : Component
     private int reactionFrames;
     private float behind;
     private float reach;
+    private float reachSquared;
     private float jumpCooldown;
 
     /// <summary>Move-left value (0 or 1).</summary>
@@ -112,6 +116,7 @@ public sealed class Autoplay : Component
         reactionFrames = Random.Range(4, 11);
         behind = 0.45f + (Random.Range(0, 31) * 0.01f);
         reach = 1.45f + (Random.Range(0, 31) * 0.01f);
+        reachSquared = SquaredGap.LeastAbove(reach);
     }
 
     /// <summary>Decides this frame's four values from the ball (seen a reaction time late) and the own character.</summary>
@@ -224,14 +229,19 @@ public sealed class Autoplay : Component
             return false;
         }
 
-        var myGap = Vector2.Distance(ball, mine);
-        if (!(myGap > reach))
+        var myGapSquared = Vector2.DistanceSquared(ball, mine);
+        if (!(myGapSquared >= reachSquared))
         {
             return false;
         }
 
-        var rivalGap = Vector2.Distance(ball, rival);
-        return rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing;
+        var rivalGapSquared = Vector2.DistanceSquared(ball, rival);
+        if (!(rivalGapSquared < RivalComingSquared))
+        {
+            return false;
+        }
+
+        return MathF.Sqrt(rivalGapSquared) < MathF.Sqrt(myGapSquared) + RivalHeadStart;
     }
 
     /// <summary>Where to wait while the opponent has the ball: goal-side of it, deeper the nearer it comes.</summary>
