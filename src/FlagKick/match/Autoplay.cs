@@ -168,9 +168,11 @@ public sealed class Autoplay : Component
     // read when a decision asks for them, in the same frame, so they are the same values.
     private float KickHeight(Player_control me)
     {
+        // The hips come first: they are one read away, while the ground is worked out through
+        // the character's placement, and the sum then waits on nothing kept aside.
+        var hips = -figurePlace.Of(me.Character_anim).LocalPosition.Y;
         var groundHere = shadowPlace.Position(me.shadoow_player).Y;
         ground = groundHere;
-        var hips = -figurePlace.Of(me.Character_anim).LocalPosition.Y;
         return groundHere + hips + KickAboveHips;
     }
 
