@@ -141,21 +141,18 @@ public sealed class Autoplay : Component
         var ballVelocity = sighting.Velocity;
 
         var mine = myPlace.Position(me.GameObject);
-        var kickHeight = KickHeight(me);
         jumpCooldown -= Time.DeltaTime;
 
         var dx = ball.X - mine.X;
         var dy = ball.Y - mine.Y;
-        var target = Target(ball, ballVelocity, mine, me, kickHeight);
-        var guarding = false;
-        if (controls.Length > 1 && controls[1] is { } opponent)
+
+        // The opponent is looked at before the spot to run to is worked out: that spot comes out
+        // of the longest sums of the frame, which then lead straight on into the steering.
+        var guarding = controls.Length > 1 && controls[1] is { } opponent && Threatened(ball, mine, rivalPlace.Position(opponent.GameObject));
+        var target = Target(ball, ballVelocity, mine, me, KickHeight(me));
+        if (guarding)
         {
-            var rival = rivalPlace.Position(opponent.GameObject);
-            guarding = Threatened(ball, mine, rival);
-            if (guarding)
-            {
-                target = Math.Min(target, Guard(ball));
-            }
+            target = Math.Min(target, Guard(ball));
         }
 
         target = Math.Max(target, -KeeperLine);
