@@ -149,14 +149,25 @@ public sealed class Autoplay : Component
         // The opponent is looked at before the spot to run to is worked out: that spot comes out
         // of the longest sums of the frame, which then lead straight on into the steering.
         var guarding = controls.Length > 1 && controls[1] is { } opponent && Threatened(ball, mine, rivalPlace.Position(opponent.GameObject));
-        var target = Target(ball, ballVelocity, mine, me, KickHeight(me));
-        if (guarding)
+        var kickHeight = KickHeight(me);
+        if (dx < 0.05f)
         {
-            target = Math.Min(target, Guard(ball));
+            // The ball is level with us or on our goal's side: the way to go does not hang on
+            // the spot to run to, and its long sums are spared.
+            GetRound(ball);
+        }
+        else
+        {
+            var target = Target(ball, ballVelocity, mine, me, kickHeight);
+            if (guarding)
+            {
+                target = Math.Min(target, Guard(ball));
+            }
+
+            target = Math.Max(target, -KeeperLine);
+            Steer(target - mine.X, dy);
         }
 
-        target = Math.Max(target, -KeeperLine);
-        Steer(ball, target - mine.X, dx, dy);
         Strike(ball, dx, dy, guarding, me);
         Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
@@ -250,17 +261,26 @@ public sealed class Autoplay : Component
         return Math.Min(spot, ball.X - GuardGap);
     }
 
-    private void Steer(Vector2 ball, float toTarget, float dx, float dy)
+    private void GetRound(Vector2 ball)
     {
-        if (dx < 0.05f && ball.X < -PitchEdge)
+        if (ball.X < -PitchEdge)
         {
             // A ball against our end wall (on the crossbar's roof, say) leaves no way round it to
             // the goal side: step off so it drops back into play instead of leaning on it.
             Right = 1f;
         }
-        else if (toTarget < -0.15f || dx < 0.05f)
+        else
         {
-            // Behind the spot, or the ball is level with us or on our goal's side: get back.
+            // The ball is level with us or on our goal's side: get back.
+            Left = 1f;
+        }
+    }
+
+    private void Steer(float toTarget, float dy)
+    {
+        if (toTarget < -0.15f)
+        {
+            // Behind the spot: get back.
             Left = 1f;
         }
         else if (toTarget > 0.15f || dy < 1.5f)
