@@ -156,9 +156,15 @@ public sealed class Autoplay : Component
             // the spot to run to, and its long sums are spared.
             GetRound(ball);
         }
+        else if (guarding && BackToGuard(ball, ballVelocity, mine.X, me))
+        {
+            // Behind the spot, wherever the ball will come down: the spot is never farther
+            // forward than the guard spot, and that one is already behind us.
+            Left = 1f;
+        }
         else
         {
-            var target = Target(ball, ballVelocity, mine, me, kickHeight);
+            var target = Spot(ball, ballVelocity, mine.X, kickHeight, Gravity, ApproachSpeed(me), behind);
             if (guarding)
             {
                 target = Math.Min(target, Guard(ball));
@@ -205,25 +211,47 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>Where to stand: just behind where a high ball comes back down to kicking height, or where a low one will shortly be.</summary>
-    private float Target(Vector2 ball, Vector2 velocity, Vector2 mine, Player_control me, float kickHeight)
+    internal static float Spot(Vector2 ball, Vector2 velocity, float mineX, float kickHeight, float gravity, float approachSpeed, float behind)
     {
         float lead;
         if (ball.Y > kickHeight + 0.5f)
         {
             var h = ball.Y - kickHeight;
             var vy = velocity.Y;
-            var gravity = Gravity;
             lead = (vy + MathF.Sqrt((vy * vy) + (2f * gravity * h))) / gravity;
         }
         else
         {
-            lead = MathF.Abs(ball.X - mine.X) / ApproachSpeed(me);
+            lead = MathF.Abs(ball.X - mineX) / approachSpeed;
         }
 
         lead = Math.Clamp(lead, 0.05f, 1.2f);
         var ahead = Math.Clamp(ball.X + (velocity.X * lead), -PitchEdge, PitchEdge);
         return ahead - behind;
     }
+
+    /// <summary>
+    /// True when <see cref="Spot"/> is sure to be a number. Its lead then is one: a high ball's
+    /// is a finite speed plus the root of a sum of no negative terms (the fall is above zero, the
+    /// gravity too), over a finite gravity; a low ball's is a gap that is at worst infinite over a
+    /// finite speed above zero. Clamped to a finite range and times a finite speed, it moves a finite ball at
+    /// worst to an infinity, which the pitch's edge clamps. The heights need no look: a ball that
+    /// is not a number above the kicking height counts as low.
+    /// </summary>
+    internal static bool SpotIsANumber(Vector2 ball, Vector2 velocity, float mineX, float gravity, float approachSpeed, float behind) =>
+        float.IsFinite(ball.X) && float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) && !float.IsNaN(mineX)
+        && float.IsFinite(gravity) && gravity > 0f && float.IsFinite(approachSpeed) && approachSpeed > 0f && float.IsFinite(behind);
+
+    /// <summary>
+    /// True when the guard spot alone already sends the bot back: the spot to run to is the guard
+    /// spot or one behind it, and the steps from there to the steering only ever keep a smaller
+    /// value smaller or equal, so the long sums for the spot itself can be left out. Only a spot
+    /// that is not a number escapes this, so it must be sure to be one.
+    /// </summary>
+    private bool BackToGuard(Vector2 ball, Vector2 velocity, float mineX, Player_control me) =>
+        IsBehind(Math.Max(Guard(ball), -KeeperLine) - mineX) && SpotIsANumber(ball, velocity, mineX, Gravity, ApproachSpeed(me), behind);
+
+    private static bool IsBehind(float toTarget) => toTarget < -0.15f;
 
     /// <summary>
     /// True when the opponent is about as near the ball as the bot and near enough to come for it,
@@ -278,7 +306,7 @@ public sealed class Autoplay : Component
 
     private void Steer(float toTarget, float dy)
     {
-        if (toTarget < -0.15f)
+        if (IsBehind(toTarget))
         {
             // Behind the spot: get back.
             Left = 1f;
