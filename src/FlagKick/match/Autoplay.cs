@@ -74,7 +74,6 @@ public sealed class Autoplay : Component
     // height above it from the animated root that stands on the feet, the ball's radius and
     // mass from its body, the strike's launch from the character's strike, and its running speed
     // from its speed limit.
-    private float ground;
     private float ballOnGround;
     private float shotSpeed;
     private float shotRise;
@@ -149,7 +148,6 @@ public sealed class Autoplay : Component
         // The opponent is looked at before the spot to run to is worked out: that spot comes out
         // of the longest sums of the frame, which then lead straight on into the steering.
         var guarding = controls.Length > 1 && controls[1] is { } opponent && Threatened(ball, mine, rivalPlace.Position(opponent.GameObject));
-        var kickHeight = KickHeight(me);
         if (dx < 0.05f)
         {
             // The ball is level with us or on our goal's side: the way to go does not hang on
@@ -164,7 +162,7 @@ public sealed class Autoplay : Component
         }
         else
         {
-            var target = Spot(ball, ballVelocity, mine.X, kickHeight, Gravity, ApproachSpeed(me), behind);
+            var target = Spot(ball, ballVelocity, mine.X, KickHeight(me), Gravity, ApproachSpeed(me), behind);
             if (guarding)
             {
                 target = Math.Min(target, Guard(ball));
@@ -178,24 +176,24 @@ public sealed class Autoplay : Component
         Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
 
-    // Every frame needs only the kicking height; the running speed and a strike's flight are
-    // read when a decision asks for them, in the same frame, so they are the same values.
+    // The kicking height, the running speed and a strike's flight are read when a decision asks
+    // for them; nothing moves during the bot's frame, so each read gives the frame's one value.
     private float KickHeight(Player_control me)
     {
         // The hips come first: they are one read away, while the ground is worked out through
         // the character's placement, and the sum then waits on nothing kept aside.
         var hips = -figurePlace.Of(me.Character_anim).LocalPosition.Y;
-        var groundHere = shadowPlace.Position(me.shadoow_player).Y;
-        ground = groundHere;
-        return groundHere + hips + KickAboveHips;
+        return Ground(me) + hips + KickAboveHips;
     }
+
+    private float Ground(Player_control me) => shadowPlace.Position(me.shadoow_player).Y;
 
     private static float ApproachSpeed(Player_control me) => Math.Max(me.max_speed_move_player, 1f);
 
     private void MeasureShot(Player_control me)
     {
         var radius = ballCircle?.Radius ?? 0f;
-        ballOnGround = ground + radius;
+        ballOnGround = Ground(me) + radius;
         var step = Time.FixedDeltaTime;
         var mass = ballBody!.Mass;
         shotSpeed = me.strike / mass * step;
