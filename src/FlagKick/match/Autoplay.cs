@@ -44,7 +44,7 @@ public sealed class Autoplay : Component
     // An opponent farther than this from the ball keeps to its own goal, so a loose ball there is ours to take.
     private const float RivalComing = 5f;
 
-    // The gaps above are first told apart by their squares, without a root: most frames settle there.
+    // The gaps above are first told apart by their squares, without a root: a good share of frames settle there.
     private static readonly float RivalComingSquared = SquaredGap.LeastReaching(RivalComing);
 
     // How far ahead a shot at the goal is worth jumping to block.
