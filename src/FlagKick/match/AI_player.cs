@@ -39,6 +39,9 @@ public class AI_player : Component
     public bool attack;
     private Player_control Player_control_scr = null!;
 
+    // The ball's placement, and its parent's, kept at hand: every frame reads where the ball is.
+    private PlacementHold ballPlace;
+
     /// <summary>Creation: link-up, difficulty and strengths by mode, the tuning derived from the difficulty.</summary>
     protected override void Start()
     {
@@ -68,34 +71,41 @@ public class AI_player : Component
         }
 
         var dt = Time.DeltaTime;
-        var b = ball.Transform.Position;
+        var b = ballPlace.Position(ball);
         var m = my_transform.Position;
         var dx = MathF.Abs(m.X - b.X);
         var d = (int)ComplexityAI;
 
-        if (timer_attack > 0f)
+        // The timers are counted down in locals and written back once: the decision below reads
+        // them straight away, and need not wait for them to come back from the object.
+        var attackLeft = timer_attack;
+        if (attackLeft > 0f)
         {
-            timer_attack -= dt;
+            attackLeft -= dt;
+            timer_attack = attackLeft;
         }
 
-        attack = timer_attack > 0f;
+        attack = attackLeft > 0f;
 
-        if (m.X > b.X && timer_home > 0f)
+        var homeLeft = timer_home;
+        if (m.X > b.X && homeLeft > 0f)
         {
-            timer_home -= dt / (d + 3);
+            homeLeft -= dt / (d + 3);
         }
 
         if (m.X < point_spawn_AI)
         {
-            timer_home = 1f;
+            homeLeft = 1f;
         }
+
+        timer_home = homeLeft;
 
         if (kd_jump > 0f)
         {
             kd_jump -= dt;
         }
 
-        if (timer_home > 0f && (dx < dist_attack_AI || attack))
+        if (homeLeft > 0f && (dx < dist_attack_AI || attack))
         {
             AttackStep(b.X, b.Y, m.X, m.Y, dx);
         }
