@@ -11,7 +11,6 @@ public sealed class GameObject
     private readonly List<GameObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
-    private GameObject? parent;
 
     internal GameObject(Scene scene, string name)
     {
@@ -36,15 +35,7 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>The parent object, or null for a root object.</summary>
-    public GameObject? Parent
-    {
-        get => parent;
-        private set
-        {
-            parent = value;
-            Transform.Parent = value?.Transform;
-        }
-    }
+    public GameObject? Parent { get; private set; }
 
     /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;

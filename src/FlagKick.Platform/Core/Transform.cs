@@ -20,12 +20,6 @@ public sealed class Transform
     /// <summary>The object this placement belongs to.</summary>
     public GameObject GameObject { get; }
 
-    /// <summary>
-    /// The parent object's placement, kept by the object as its parent changes: a world value
-    /// read each frame finds it in one step instead of through the object and its parent.
-    /// </summary>
-    internal Transform? Parent { get; set; }
-
     /// <summary>Raised (internally) when the placement was set by code, so a rigid body can teleport.</summary>
     internal Action<Transform>? Moved;
 
@@ -62,13 +56,13 @@ public sealed class Transform
     {
         get
         {
-            var parent = Parent;
-            return parent is null ? localPosition : parent.TransformPoint(localPosition);
+            var parent = GameObject.Parent;
+            return parent is null ? localPosition : parent.Transform.TransformPoint(localPosition);
         }
         set
         {
-            var parent = Parent;
-            localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+            var parent = GameObject.Parent;
+            localPosition = parent is null ? value : parent.Transform.InverseTransformPoint(value);
             NotifyMoved();
         }
     }
@@ -78,13 +72,13 @@ public sealed class Transform
     {
         get
         {
-            var parent = Parent;
-            return parent is null ? localRotation : parent.Rotation + localRotation;
+            var parent = GameObject.Parent;
+            return parent is null ? localRotation : parent.Transform.Rotation + localRotation;
         }
         set
         {
-            var parent = Parent;
-            localRotation = parent is null ? value : value - parent.Rotation;
+            var parent = GameObject.Parent;
+            localRotation = parent is null ? value : value - parent.Transform.Rotation;
             NotifyMoved();
         }
     }
@@ -94,8 +88,8 @@ public sealed class Transform
     {
         get
         {
-            var parent = Parent;
-            return parent is null ? localScale : parent.LossyScale * localScale;
+            var parent = GameObject.Parent;
+            return parent is null ? localScale : parent.Transform.LossyScale * localScale;
         }
     }
 
@@ -105,15 +99,15 @@ public sealed class Transform
         var p = local * localScale;
         p = Rotate(p, localRotation, ref forward);
         p += localPosition;
-        var parent = Parent;
-        return parent is null ? p : parent.TransformPoint(p);
+        var parent = GameObject.Parent;
+        return parent is null ? p : parent.Transform.TransformPoint(p);
     }
 
     /// <summary>Maps a world point into this object's local space.</summary>
     public Vector2 InverseTransformPoint(Vector2 world)
     {
-        var parent = Parent;
-        var p = parent is null ? world : parent.InverseTransformPoint(world);
+        var parent = GameObject.Parent;
+        var p = parent is null ? world : parent.Transform.InverseTransformPoint(world);
         p -= localPosition;
         p = Rotate(p, -localRotation, ref backward);
         if (localScale == Vector2.One)
@@ -137,7 +131,7 @@ public sealed class Transform
     /// <summary>Updates the placement from the physics simulation without teleporting the body.</summary>
     internal void SetFromSimulation(Vector2 worldPosition, float worldRotation)
     {
-        var parent = Parent;
+        var parent = GameObject.Parent;
         if (parent is null)
         {
             localPosition = worldPosition;
@@ -145,8 +139,8 @@ public sealed class Transform
         }
         else
         {
-            localPosition = parent.InverseTransformPoint(worldPosition);
-            localRotation = worldRotation - parent.Rotation;
+            localPosition = parent.Transform.InverseTransformPoint(worldPosition);
+            localRotation = worldRotation - parent.Transform.Rotation;
         }
     }
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -31,14 +27,9 @@ internal sealed class CastTable
     private AVector2[] normals = new AVector2[16];
     private int count;
 
-    // The last answers, by the exact segment asked, taken in turn; and whether they may be given
-    // again (not while any fixture of the layer is on a body that moves). The segments' bits lie
-    // in the table itself, slot i's start at 2i and its end at 2i + 1, so one vector test looks
-    // at every slot without a loop's branches; bit 2i of the kept mask marks slot i in use.
-    private const int RecallCount = 4;
-    private RecallSegments recallSegments;
-    private uint recallKept;
-    private readonly RaycastHit2D[] recallHits = new RaycastHit2D[RecallCount];
+    // The last answers, by the exact segment asked, in turn; and whether they may be given again
+    // (not while any fixture of the layer is on a body that moves).
+    private readonly Recall[] recalls = new Recall[4];
     private int recallNext;
     private bool recallable;
 
@@ -51,8 +42,7 @@ internal sealed class CastTable
         Stale = false;
         count = 0;
         var used = 0;
-        recallKept = 0;
-        Array.Clear(recallHits);
+        Array.Clear(recalls);
         recallable = true;
         if (entries.Length < fixtures.Count)
         {
@@ -122,25 +112,22 @@ internal sealed class CastTable
     {
         var a = Bits(from);
         var b = Bits(to);
-        var asked = Vector256.Create(a, b, a, b);
-        ref var kept = ref MemoryMarshal.GetReference((Span<ulong>)recallSegments);
-        var low = Vector256.Equals(Vector256.LoadUnsafe(ref kept), asked).ExtractMostSignificantBits();
-        var high = Vector256.Equals(Vector256.LoadUnsafe(ref kept, 4), asked).ExtractMostSignificantBits();
-
-        // Bit 2i of same & (same >> 1): slot i's start and end both match.
-        var same = low | (high << 4);
-        var found = same & (same >> 1) & recallKept;
-        if (found == 0)
+        var list = recalls;
+        for (var i = 0; i < list.Length; i++)
         {
-            hit = default;
-            return false;
+            ref var r = ref list[i];
+            if (r.Kept && r.From == a && r.To == b)
+            {
+                hit = r.Hit;
+                return true;
+            }
         }
 
-        hit = recallHits[BitOperations.TrailingZeroCount(found) >> 1];
-        return true;
+        hit = default;
+        return false;
     }
 
-    /// <summary>Keeps the answer to a cast that was not recalled, to be given again while the layer stays as it is.</summary>
+    /// <summary>Keeps the answer to a cast, to be given again while the layer stays as it is.</summary>
     internal void Remember(NVector2 from, NVector2 to, in RaycastHit2D hit)
     {
         if (!recallable)
@@ -148,14 +135,12 @@ internal sealed class CastTable
             return;
         }
 
-        // The turn wraps by a test, not a division.
-        var slot = recallNext;
-        recallNext = slot == RecallCount - 1 ? 0 : slot + 1;
-        Span<ulong> segments = recallSegments;
-        segments[2 * slot] = Bits(from);
-        segments[(2 * slot) + 1] = Bits(to);
-        recallHits[slot] = hit;
-        recallKept |= 1u << (2 * slot);
+        ref var r = ref recalls[recallNext];
+        recallNext = (recallNext + 1) % recalls.Length;
+        r.Kept = true;
+        r.From = Bits(from);
+        r.To = Bits(to);
+        r.Hit = hit;
     }
 
     /// <summary>
@@ -295,10 +280,12 @@ internal sealed class CastTable
     private static ulong Bits(NVector2 v) =>
         ((ulong)BitConverter.SingleToUInt32Bits(v.Y) << 32) | BitConverter.SingleToUInt32Bits(v.X);
 
-    [InlineArray(RecallCount * 2)]
-    private struct RecallSegments
+    private struct Recall
     {
-        private ulong first;
+        public bool Kept;
+        public ulong From;
+        public ulong To;
+        public RaycastHit2D Hit;
     }
 
     private struct Entry

@@ -188,10 +188,7 @@ public sealed class PhysicsWorld : IDisposable
 
         // The root (the hit's distance) is taken only for a hit: the square is above 0 and
         // finite exactly when the length is.
-        // Vector2.DistanceSquared's products and sum, bit for bit, without its slow dot instruction.
-        var dx = to.X - from.X;
-        var dy = to.Y - from.Y;
-        var squared = (dx * dx) + (dy * dy);
+        var squared = Vector2.DistanceSquared(from, to);
         if (!(squared > 0f) || float.IsInfinity(squared))
         {
             return default;

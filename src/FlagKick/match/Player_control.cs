@@ -69,14 +69,6 @@ public class Player_control : Component
 
     private ball? ball_scr;
 
-    // The placements of the objects read every frame, each kept with the object it belongs to:
-    // straight from this component, a read skips a hop through an object that may have gone
-    // cold in the cache, and an object swapped in is seen at the next read.
-    private PlacementOf ballPlace;
-    private PlacementOf groundEndPlace;
-    private PlacementOf shadowPlace;
-    private PlacementOf figurePlace;
-
     // The animation's parameters as last written (none yet: a value no input makes).
     private int animKick = int.MinValue;
     private int animMove = int.MinValue;
@@ -138,20 +130,15 @@ public class Player_control : Component
         ReadInputs();
 
         var position = my_transform.Position;
-        LookDown(position, groundEndPlace.Of(ground_end).Position);
+        LookDown(position, ground_end.Transform.Position);
 
         if (ball is null || ball.IsDestroyed || rigid_ball is null)
         {
             return;
         }
 
-        var ballPosition = ballPlace.Of(ball).Position;
-        // Vector2.Distance's own products and sum, bit for bit, as two plain multiplies and an
-        // add: the vector dot product it compiles to is a slow instruction on the frame's path.
-        var dx = position.X - ballPosition.X;
-        var dy = position.Y - ballPosition.Y;
-        var distance = MathF.Sqrt((dx * dx) + (dy * dy));
-        distance_player_ball = distance;
+        var ballPosition = ball.Transform.Position;
+        distance_player_ball = Vector2.Distance(position, ballPosition);
         var kickShown = (int)player_kick;
         if (kickShown != animKick)
         {
@@ -160,7 +147,7 @@ public class Player_control : Component
         }
 
         var toward = PlayerCommand == Command.Left ? 1f : -1f;
-        if (distance < StrikeReach)
+        if (distance_player_ball < StrikeReach)
         {
             if (player_kick == 1f)
             {
@@ -173,7 +160,7 @@ public class Player_control : Component
 
                 StartSequence(kick_off(StrikeCooldown));
             }
-            else if (distance < PopReach && !kick)
+            else if (distance_player_ball < PopReach && !kick)
             {
                 rigid_ball.Sleep();
                 rigid_ball.AddForce(new Vector2(PopPush * toward, PopLift));
@@ -187,7 +174,7 @@ public class Player_control : Component
         }
 
         var move = (int)player_move;
-        var figure = figurePlace.Of(Character_anim);
+        var figure = Character_anim.Transform;
         var scale = figure.LocalScale;
         var facingLeft = position.X > ballPosition.X;
         var facing = new Vector2(facingLeft ? -MathF.Abs(scale.X) : MathF.Abs(scale.X), scale.Y);
@@ -240,8 +227,7 @@ public class Player_control : Component
         groundet = Grounded(position, end, shadowHit);
         if (shadowHit.Hit)
         {
-            var shadow = shadowPlace.Of(shadoow_player);
-            shadow.Position = new Vector2(shadow.Position.X, shadowHit.Point.Y);
+            shadoow_player.Transform.Position = new Vector2(shadoow_player.Transform.Position.X, shadowHit.Point.Y);
         }
     }
 
@@ -311,24 +297,6 @@ public class Player_control : Component
             player_move = AI_player_scr.player_move_AI;
             player_kick = AI_player_scr.player_kick_AI;
             player_jump = AI_player_scr.player_jump_AI;
-        }
-    }
-
-    /// <summary>An object's placement, taken once for as long as the same object is asked about.</summary>
-    private struct PlacementOf
-    {
-        private GameObject? seen;
-        private Transform? place;
-
-        public Transform Of(GameObject gameObject)
-        {
-            if (!ReferenceEquals(gameObject, seen))
-            {
-                seen = gameObject;
-                place = gameObject.Transform;
-            }
-
-            return place!;
         }
     }
 }

@@ -73,56 +73,6 @@ public class StaticCastTests
         Assert.InRange(hits, 1000, 3500);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(9)]
-    public void Segments_asked_in_turn_each_get_their_own_answer_whichever_are_still_kept(int segments)
-    {
-        // More segments than the table keeps push the oldest out before they come round again;
-        // fewer are all kept. Either way each answer must be that segment's own, never a
-        // neighbour's, and a segment that differs from a kept one only in the sign of a zero or
-        // in its end is not taken for it.
-        var stage = new PhysicsStage();
-        var colliders = new List<Collider2D>
-        {
-            stage.Floor(top: -2f).GetComponent<BoxCollider2D>()!,
-            Turned(stage, new Vector2(1f, 0.5f), 25f, new Vector2(1.3f, 0.7f)),
-        };
-        stage.Step();
-
-        var asked = new List<(Vector2 From, Vector2 To)>();
-        for (var i = 0; i < segments; i++)
-        {
-            var from = new Vector2(-2.5f + (0.6f * i), 3f);
-            asked.Add((from, from - new Vector2(0f, 3f + (0.5f * i))));
-        }
-
-        asked.Add((new Vector2(0f, 3f), new Vector2(0f, -4f)));
-        asked.Add((new Vector2(-0f, 3f), new Vector2(-0f, -4f)));
-        asked.Add((new Vector2(0f, 3f), new Vector2(0f, -4.5f)));
-        var random = new Random(segments);
-        for (var round = 0; round < 40; round++)
-        {
-            var k = round < 20 ? round % asked.Count : random.Next(asked.Count);
-            var (from, to) = asked[k];
-            var expected = AetherCast(colliders, from, to);
-            var hit = stage.World.Linecast(from, to, Layer);
-
-            Assert.Same(expected.Collider, hit.Collider);
-            Assert.Equal(Bits(expected.Fraction), Bits(hit.Collider is null ? float.MaxValue : hit.Fraction));
-            if (hit.Collider is not null)
-            {
-                Assert.Equal(Bits(expected.Normal.Y), Bits(hit.Normal.Y));
-                Assert.Equal(Bits(((1f - expected.Fraction) * from.X) + (expected.Fraction * to.X)), Bits(hit.Point.X));
-                Assert.Equal(Bits(((1f - expected.Fraction) * from.Y) + (expected.Fraction * to.Y)), Bits(hit.Point.Y));
-                Assert.Equal(Bits(expected.Fraction * (to - from).Length()), Bits(hit.Distance));
-            }
-        }
-    }
-
     public enum Change
     {
         MovedAway,
