@@ -124,6 +124,10 @@ public static class Program
             return 0;
         }
 
+        // The match first, as --match takes it: after the bench's own scenes, the runtime would
+        // have compiled the frame loop's calls for their components instead of the match's.
+        MatchFigures.Report(full, Report);
+
         // Every picture and sound is made by code at start-up: measured on this thread, one core.
         var (artFirst, artAgain) = ArtGeneration();
         var (soundFirst, soundAgain) = SoundGeneration();
@@ -140,7 +144,6 @@ public static class Program
         // impact pass and are cut at impacts, which must make no garbage either.
         Report("frame_alloc_bytes_per_frame_physics", FrameAllocation(BenchScene.ContactName, withScript: false));
 
-        MatchFigures.Report(full, Report);
         XvfbFigures.Report(full, Report);
         if (full)
         {
