@@ -19,9 +19,6 @@ public sealed class TrailEffect : Drawable
     private int head;
     private int count;
 
-    // The newest point, kept beside the count so that a frame's jump test reads no array.
-    private Vector2 newest;
-
     /// <summary>How long a point stays in the trail, in seconds.</summary>
     public float Duration { get; set; }
 
@@ -56,24 +53,22 @@ public sealed class TrailEffect : Drawable
         // frame after them starts afresh instead of joining points from long ago.
         if (!Engine.Presenting)
         {
-            count = 0;
+            Clear();
             return;
         }
 
-        var time = Time;
-        var now = time.TimeSinceStart;
+        var now = Time.TimeSinceStart;
         var position = WorldPosition();
-        if (count > 0 && Vector2.DistanceSquared(newest, position) > 9f)
+        if (count > 0 && Vector2.DistanceSquared(GetPoint(0), position) > 9f)
         {
             // A jump of more than 3 m in one frame is a teleport (a restart), not a flight.
             Clear();
         }
 
-        if (time.DeltaTime > 0f || count == 0)
+        if (Time.DeltaTime > 0f || count == 0)
         {
             points[head] = position;
             times[head] = now;
-            newest = position;
             head = (head + 1) & Mask;
             count = Math.Min(count + 1, Capacity);
         }

@@ -39,9 +39,6 @@ public class AI_player : Component
     public bool attack;
     private Player_control Player_control_scr = null!;
 
-    // The ball's placement, and its parent's, kept at hand: every frame reads where the ball is.
-    private PlacementHold ballPlace;
-
     /// <summary>Creation: link-up, difficulty and strengths by mode, the tuning derived from the difficulty.</summary>
     protected override void Start()
     {
@@ -71,7 +68,7 @@ public class AI_player : Component
         }
 
         var dt = Time.DeltaTime;
-        var b = ballPlace.Position(ball);
+        var b = ball.Transform.Position;
         var m = my_transform.Position;
         var dx = MathF.Abs(m.X - b.X);
         var d = (int)ComplexityAI;

@@ -58,14 +58,6 @@ public sealed class Autoplay : Component
     private Rigidbody2D? ballBody;
     private CircleCollider2D? ballCircle;
 
-    // Every frame reads where the ball, both characters, the own shadow and the own figure are;
-    // their placements kept at hand spare each read the walk through the director and the character.
-    private PlacementHold ballPlace;
-    private PlacementHold myPlace;
-    private PlacementHold rivalPlace;
-    private PlacementHold shadowPlace;
-    private PlacementHold figurePlace;
-
     // The ball's own fall, read from its body: the bot's aim follows whatever the pitch is tuned to.
     private float Gravity => StandardGravity * (ballBody?.GravityScale ?? 1f);
 
@@ -133,13 +125,13 @@ public sealed class Autoplay : Component
             return;
         }
 
-        Remember(ballPlace.Position(director.ball), ballBody.Velocity);
+        Remember(director.ball.Transform.Position, ballBody.Velocity);
         var back = Math.Min(reactionFrames, written - 1);
         ref readonly var sighting = ref seen[(written - 1 - back) & (HistoryLength - 1)];
         var ball = sighting.Position;
         var ballVelocity = sighting.Velocity;
 
-        var mine = myPlace.Position(me.GameObject);
+        var mine = me.Transform.Position;
         jumpCooldown -= Time.DeltaTime;
 
         var dx = ball.X - mine.X;
@@ -147,7 +139,7 @@ public sealed class Autoplay : Component
 
         // The opponent is looked at before the spot to run to is worked out: that spot comes out
         // of the longest sums of the frame, which then lead straight on into the steering.
-        var guarding = controls.Length > 1 && controls[1] is { } opponent && Threatened(ball, mine, rivalPlace.Position(opponent.GameObject));
+        var guarding = controls.Length > 1 && controls[1] is { } opponent && Threatened(ball, mine, opponent.Transform.Position);
         if (dx < 0.05f)
         {
             // The ball is level with us or on our goal's side: the way to go does not hang on
@@ -182,11 +174,11 @@ public sealed class Autoplay : Component
     {
         // The hips come first: they are one read away, while the ground is worked out through
         // the character's placement, and the sum then waits on nothing kept aside.
-        var hips = -figurePlace.Of(me.Character_anim).LocalPosition.Y;
+        var hips = -me.Character_anim.Transform.LocalPosition.Y;
         return Ground(me) + hips + KickAboveHips;
     }
 
-    private float Ground(Player_control me) => shadowPlace.Position(me.shadoow_player).Y;
+    private float Ground(Player_control me) => me.shadoow_player.Transform.Position.Y;
 
     private static float ApproachSpeed(Player_control me) => Math.Max(me.max_speed_move_player, 1f);
 
