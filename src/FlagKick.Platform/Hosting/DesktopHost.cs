@@ -14,7 +14,7 @@ namespace FlagKick.Platform.Hosting;
 /// letterboxed 1920 × 1080 canvas, the world's drawables by sorting order through the running
 /// scene's first live <see cref="Camera2D"/>, then the UI tree. F11 and Alt+Enter toggle borderless
 /// fullscreen. Losing focus or minimising reports an application pause to the game, and coming back
-/// reports the resume. While the window is open, sound plays through raylib's audio device (silently
+/// reports the resume. <see cref="GameEngine.RequestQuit"/> closes the window after the frame. While the window is open, sound plays through raylib's audio device (silently
 /// timed when there is none), links open in the system's opener, and raylib's own warnings go to
 /// the engine's log instead of standard output.
 /// </summary>
@@ -120,7 +120,7 @@ public sealed class DesktopHost
         var away = false;
         var frames = 0;
         var preloading = options.Preload is not null;
-        while (!Raylib.WindowShouldClose() && (options.KeepRunning is not { } keepRunning || keepRunning()))
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (options.KeepRunning is not { } keepRunning || keepRunning()))
         {
             var letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (input.Read(engine.Input.Feed, letterbox))

@@ -35,6 +35,7 @@ public sealed class GameEngine
     /// </summary>
     internal int GateVersion;
     private bool? pendingAppPause;
+    private volatile bool quitRequested;
 
     /// <summary>Creates an engine with the given services.</summary>
     public GameEngine(EngineOptions? options = null)
@@ -145,6 +146,23 @@ public sealed class GameEngine
         if (Prefs.IsDirty)
         {
             Prefs.Flush();
+        }
+    }
+
+    /// <summary>True once the game asked to end (<see cref="RequestQuit"/>).</summary>
+    public bool QuitRequested => quitRequested;
+
+    /// <summary>
+    /// Asks the host to end after the current frame, as closing the window does: the frame
+    /// finishes (its store flush included), the host returns and the run saves and exits normally.
+    /// Safe from any thread.
+    /// </summary>
+    public void RequestQuit()
+    {
+        if (!quitRequested)
+        {
+            quitRequested = true;
+            Log.Info("quit asked for by the game");
         }
     }
 

@@ -44,10 +44,10 @@ public sealed class HeadlessHost
         return this;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames, fewer when the game asks to quit (<see cref="GameEngine.RequestQuit"/>).</summary>
     public HeadlessHost Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && !Engine.QuitRequested; i++)
         {
             Engine.Frame(FrameTime);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 
@@ -10,6 +11,8 @@ namespace FlagKick.Platform.UI;
 /// <see cref="Value"/>, clicking anywhere else just closes it. The list is built from ordinary UI
 /// objects as a new top-level object named "<c>name</c> list", its entries "<c>name</c> item <c>i</c>",
 /// so tests press an entry like any button. The list does not scroll: keep it within the canvas.
+/// Bound to a named handler with <see cref="Bind"/>, the open list's entries answer to the address
+/// <c>handler:index</c> (<c>select_language_game:7</c>).
 /// </summary>
 public sealed class UiDropdown : UiSelectable, IPointerClickHandler
 {
@@ -43,6 +46,23 @@ public sealed class UiDropdown : UiSelectable, IPointerClickHandler
 
     /// <summary>Called with the new index when the value changes through <see cref="Value"/> or the list.</summary>
     public Action<int>? OnValueChanged { get; set; }
+
+    /// <summary>
+    /// The change handler's name (<c>select_language_game</c>), which the entries of the open list
+    /// answer to with their index; null when the handler is a lambda or nothing is bound.
+    /// </summary>
+    public string? HandlerName { get; set; }
+
+    /// <summary>
+    /// Sets <see cref="OnValueChanged"/>; its name comes from the expression written for
+    /// <paramref name="handler"/> (the part after the last '.'), or from <paramref name="handlerName"/>.
+    /// </summary>
+    public UiDropdown Bind(Action<int> handler, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
+    {
+        OnValueChanged = handler;
+        HandlerName = UiAddress.HandlerNameOf(handlerName);
+        return this;
+    }
 
     /// <summary>The text that shows the chosen entry (optional).</summary>
     public UiText? Caption { get; set; }
@@ -112,7 +132,7 @@ public sealed class UiDropdown : UiSelectable, IPointerClickHandler
         {
             var row = UiNode.Create(items.GameObject, GameObject.Name + " item " + i, UiAnchor.TopLeft, new Vector2(0f, i * ItemHeight), new Vector2(rect.Width, ItemHeight));
             row.GameObject.AddComponent<UiPanel>().Color = i == value ? SelectedItemColor : ItemColor;
-            row.GameObject.AddComponent<UiButton>().Bind(choose, i);
+            row.GameObject.AddComponent<UiButton>().Bind(choose, i, HandlerName);
             var label = UiNode.Create(row.GameObject, "label", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Fill(24f, 0f, 24f, 0f);
             var text = label.GameObject.AddComponent<UiText>();
             text.Text = Options[i];

@@ -45,8 +45,8 @@ public sealed class GameLaunch
     /// <summary>Frames completed so far.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>False once <c>--frames</c> frames have run or a stop was asked for.</summary>
-    public bool ShouldContinue => !stopRequested && (Options.Frames is not long limit || FramesRun < limit);
+    /// <summary>False once <c>--frames</c> frames have run or a stop was asked for (by a signal or by the game's quit).</summary>
+    public bool ShouldContinue => !stopRequested && !Engine.QuitRequested && (Options.Frames is not long limit || FramesRun < limit);
 
     /// <summary>
     /// Produces the <c>--dump-texts</c> line (the five localized text arrays for the stored

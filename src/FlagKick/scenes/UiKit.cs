@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.UI;
@@ -85,9 +86,11 @@ public static class UiKit
 
     /// <summary>
     /// A rounded button with a label and an optional icon at its left, calling
-    /// <paramref name="handler"/> with <paramref name="argument"/> when clicked.
+    /// <paramref name="handler"/> with <paramref name="argument"/> when clicked. The button answers to
+    /// <c>handler:argument</c>, the handler named as written (<c>director.button_paused</c> gives
+    /// <c>button_paused</c>) unless <paramref name="handlerName"/> names it.
     /// </summary>
-    public static UiButton Button(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color, string label, Sprite? icon, Action<int> handler, int argument)
+    public static UiButton Button(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color, string label, Sprite? icon, Action<int> handler, int argument, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
     {
         var node = UiNode.Create(parent, name, anchor, position, size);
         var face = node.GameObject.AddComponent<UiPanel>();
@@ -95,7 +98,7 @@ public static class UiKit
         face.CornerRadius = MathF.Min(size.Y * 0.5f, 34f);
         face.BorderColor = new Color(255, 255, 255, 90);
         face.BorderWidth = 4f;
-        var button = node.GameObject.AddComponent<UiButton>().Bind(handler, argument);
+        var button = node.GameObject.AddComponent<UiButton>().Bind(handler, argument, handlerName);
         button.HoverColor = new Color(255, 255, 255);
         button.PressedColor = new Color(200, 200, 200);
         button.DisabledColor = new Color(120, 120, 120, 160);

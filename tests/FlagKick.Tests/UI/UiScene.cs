@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Hosting;
@@ -17,11 +18,11 @@ public static class UiScene
         return host;
     }
 
-    public static UiButton Button(GameObject parent, string name, Vector2 position, Vector2 size, Action<int> handler, int argument)
+    public static UiButton Button(GameObject parent, string name, Vector2 position, Vector2 size, Action<int> handler, int argument, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
     {
         var node = UiNode.Create(parent, name, UiAnchor.TopLeft, position, size);
         node.GameObject.AddComponent<UiPanel>();
-        return node.GameObject.AddComponent<UiButton>().Bind(handler, argument);
+        return node.GameObject.AddComponent<UiButton>().Bind(handler, argument, handlerName);
     }
 
     public static GameObject Screen(Scene scene, string name = "screen") =>

@@ -1,0 +1,86 @@
+using System.Numerics;
+using FlagKick.Platform.UI;
+using FlagKick.scenes;
+
+namespace FlagKick.Tests.UI;
+
+public sealed class UiAddressTests
+{
+    [Theory]
+    [InlineData("controller.button_pred_menu", "button_pred_menu")]
+    [InlineData("button_paused", "button_paused")]
+    [InlineData("this.director.button_paused", "button_paused")]
+    [InlineData("@select_flag", "select_flag")]
+    [InlineData("_ => scenes.LoadScene(\"match\")", null)]
+    [InlineData("Make(handler)", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_handler_name_is_the_method_group_after_its_last_dot_and_nothing_for_a_lambda(string? expression, string? expected) =>
+        Assert.Equal(expected, UiAddress.HandlerNameOf(expression));
+
+    [Theory]
+    [InlineData("button_pred_menu:1", "button_pred_menu", 1, true)]
+    [InlineData("upgrade_buy:99", "upgrade_buy", 99, true)]
+    [InlineData("button_resume", null, 0, false)]
+    [InlineData("odd:name:x", null, 0, false)]
+    [InlineData(":3", null, 0, false)]
+    public void An_address_is_handler_and_id_or_else_an_object_name(string text, string? handler, int id, bool hasId)
+    {
+        var address = UiAddress.Parse(text);
+        Assert.Equal(text, address.Text);
+        Assert.Equal(handler, address.Handler);
+        Assert.Equal(id, address.Id);
+        Assert.Equal(hasId, address.HasId);
+    }
+
+    [Fact]
+    public void Buttons_answer_to_their_handler_and_argument_whether_bound_directly_through_the_kit_or_by_name()
+    {
+        var clicks = new Clicks();
+        UiButton direct = null!, kit = null!, named = null!, lambda = null!;
+        UiScene.Run(scene =>
+        {
+            var screen = UiScene.Screen(scene);
+            direct = UiScene.Button(screen, "direct", new Vector2(0, 0), new Vector2(100, 100), clicks.button_pred_menu, 1);
+            kit = UiKit.Button(screen, "kit", UiAnchor.Center, Vector2.Zero, new Vector2(200, 100), UiKit.ButtonBlue, "x", null, clicks.button_paused, 2);
+            named = UiScene.Button(screen, "named", new Vector2(300, 0), new Vector2(100, 100), clicks.Add, 4);
+            named.Bind(clicks.Add, 4, "select_flag");
+            lambda = UiScene.Button(screen, "lambda", new Vector2(600, 0), new Vector2(100, 100), _ => clicks.Add(0), 0);
+        });
+
+        Assert.True(direct.AnswersTo(UiAddress.Parse("button_pred_menu:1")));
+        Assert.False(direct.AnswersTo(UiAddress.Parse("button_pred_menu:2")));
+        Assert.True(kit.AnswersTo(UiAddress.Parse("button_paused:2")));
+        Assert.True(named.AnswersTo(UiAddress.Parse("select_flag:4")));
+        Assert.Null(lambda.HandlerName);
+        Assert.False(lambda.AnswersTo(UiAddress.Parse("0:0")));
+    }
+
+    [Fact]
+    public void The_entries_of_a_bound_dropdown_answer_to_its_handler_and_their_index()
+    {
+        var clicks = new Clicks();
+        UiDropdown dropdown = null!;
+        var host = UiScene.Run(scene =>
+        {
+            var node = UiNode.Create(scene, "Dropdown_language_game", UiAnchor.TopLeft, new Vector2(100, 100), new Vector2(400, 80));
+            node.GameObject.AddComponent<UiPanel>();
+            dropdown = node.GameObject.AddComponent<UiDropdown>().Bind(clicks.select_language_game);
+            dropdown.Options.AddRange(["a", "b", "c"]);
+        });
+        Assert.Equal("select_language_game", dropdown.HandlerName);
+
+        dropdown.Open();
+        var entry = host.Scene.Find("Dropdown_language_game item 2")!.GetComponent<UiButton>()!;
+        Assert.True(entry.AnswersTo(UiAddress.Parse("select_language_game:2")));
+    }
+
+    private sealed class Clicks : List<int>
+    {
+        public void button_pred_menu(int id) => Add(id);
+
+        public void button_paused(int id) => Add(id);
+
+        public void select_language_game(int id) => Add(id);
+    }
+}
