@@ -92,7 +92,8 @@ public sealed class DesktopHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.Unthrottled ? 0 : 60);
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
+            SetIcons(options.Icons);
             if (options.Fullscreen)
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -210,6 +211,54 @@ public sealed class DesktopHost
     // The one place where the desktop audio back end is started (window open, before the first
     // frame) and stopped (before the window closes). Without a sound device the back end times its
     // voices silently, so the game runs the same either way.
+    // The toolkit copies the pixels, so they need to stay put only for the call.
+    private static unsafe void SetIcons(IReadOnlyList<WindowIcon> icons)
+    {
+        if (icons.Count == 0)
+        {
+            return;
+        }
+
+        var images = new Image[icons.Count];
+        var pins = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        try
+        {
+            for (var i = 0; i < icons.Count; i++)
+            {
+                var icon = icons[i];
+                if (icon.Rgba.Length != icon.Size * icon.Size * 4)
+                {
+                    throw new ArgumentException($"window icon {i} holds {icon.Rgba.Length} bytes, not {icon.Size} x {icon.Size} RGBA pixels", nameof(icons));
+                }
+
+                pins[i] = System.Runtime.InteropServices.GCHandle.Alloc(icon.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(),
+                    Width = icon.Size,
+                    Height = icon.Size,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+
+            fixed (Image* first = images)
+            {
+                Raylib.SetWindowIcons(first, images.Length);
+            }
+        }
+        finally
+        {
+            foreach (var pin in pins)
+            {
+                if (pin.IsAllocated)
+                {
+                    pin.Free();
+                }
+            }
+        }
+    }
+
     private void StartAudio()
     {
         // The device is driven from its own thread: a frame never waits on the sound device's lock.

@@ -77,4 +77,19 @@ public sealed class DesktopHostOptions
 
     /// <summary>The window title.</summary>
     public string Title { get; init; } = "FlagKick";
+
+    /// <summary>
+    /// The window's icon in a few sizes (the desktop picks the one that fits its task bar or
+    /// switcher); empty keeps the toolkit's default.
+    /// </summary>
+    public IReadOnlyList<WindowIcon> Icons { get; init; } = [];
+
+    /// <summary>
+    /// The smallest window the player can drag to, in pixels: below about a third of the canvas
+    /// the interface's texts stop being readable.
+    /// </summary>
+    public int MinimumWidth { get; init; } = 640;
+
+    /// <summary>The smallest window height; see <see cref="MinimumWidth"/>.</summary>
+    public int MinimumHeight { get; init; } = 360;
 }

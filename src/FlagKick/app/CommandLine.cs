@@ -11,7 +11,7 @@ public static class CommandLine
         usage: flagkick [--data-dir DIR] [--seed N] [--scene menu|test] [--windowed|--fullscreen]
                         [--headless] [--frames N] [--dt SECONDS] [--autoplay]
                         [--screenshot FILE.png] [--script FILE] [--trace FILE.csv]
-                        [--dump-prefs] [--dump-texts] [--help]
+                        [--dump-prefs] [--dump-texts] [--export-icons DIR] [--version] [--help]
 
           --data-dir DIR          where progress (prefs.json) and flagkick.log are kept
                                   (default: $FLAGKICK_DATA, else the platform's data folder)
@@ -29,6 +29,9 @@ public static class CommandLine
           --trace FILE.csv        write one row per frame of the match to FILE.csv
           --dump-prefs            at exit, print the saved progress as one JSON line
           --dump-texts            at exit, print the texts of the stored language as one JSON line
+          --export-icons DIR      write the game's icon into DIR (PNGs of 16 to 1024 px,
+                                  flagkick.ico, flagkick.icns) and exit, for packaging
+          --version               print the version and exit
           --help                  print this help
 
         exit status: 0 done, 1 no window could be opened, 2 bad arguments, 70 the game failed (see the log)
@@ -48,6 +51,15 @@ public static class CommandLine
             if (args[i] is "--help" or "-h")
             {
                 options = new LaunchOptions { Help = true };
+                return true;
+            }
+        }
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--version")
+            {
+                options = new LaunchOptions { Version = true };
                 return true;
             }
         }
@@ -152,6 +164,7 @@ public static class CommandLine
         "--screenshot" => "FILE.png",
         "--script" => "FILE",
         "--trace" => "FILE.csv",
+        "--export-icons" => "DIR",
         _ => string.Empty,
     };
 
@@ -256,6 +269,16 @@ public static class CommandLine
                 }
 
                 o = o with { Script = value };
+                return true;
+
+            case "--export-icons":
+                if (value.Trim().Length == 0)
+                {
+                    error = "--export-icons needs a folder name, not an empty one";
+                    return false;
+                }
+
+                o = o with { ExportIcons = value };
                 return true;
 
             default:

@@ -50,4 +50,10 @@ public sealed record LaunchOptions
 
     /// <summary><c>--help</c>: print the usage and exit.</summary>
     public bool Help { get; init; }
+
+    /// <summary><c>--version</c>: print the version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary><c>--export-icons DIR</c>: write the icon files into DIR and exit.</summary>
+    public string? ExportIcons { get; init; }
 }

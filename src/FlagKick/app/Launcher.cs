@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using FlagKick.art;
 using FlagKick.localization;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Hosting;
@@ -57,6 +58,17 @@ public sealed class Launcher
         {
             stdout.WriteLine(CommandLine.Usage);
             return ExitOk;
+        }
+
+        if (options.Version)
+        {
+            stdout.WriteLine($"flagkick {GameVersion.Current}");
+            return ExitOk;
+        }
+
+        if (options.ExportIcons is { } iconFolder)
+        {
+            return IconExport.TryWrite(iconFolder, out var problem) ? ExitOk : Unavailable(problem);
         }
 
         InputScript? script = null;
@@ -194,7 +206,18 @@ public sealed class Launcher
             BeforeFrame = (_, dt) => launch.BeforeFrame(dt),
             AfterFrame = _ => launch.AfterFrame(),
             KeepRunning = () => launch.ShouldContinue,
+            Icons = WindowIcons(),
         };
+    }
+
+    // The sizes a task bar, a window switcher and a title bar ask for.
+    private static WindowIcon[] WindowIcons() =>
+        [new(32, AppIcon.Rgba(32)), new(48, AppIcon.Rgba(48)), new(64, AppIcon.Rgba(64)), new(128, AppIcon.Rgba(128))];
+
+    private int Unavailable(string problem)
+    {
+        stderr.WriteLine($"flagkick: {problem}");
+        return ExitNoWindow;
     }
 
     private int Finish(GameLaunch launch, LaunchServices services, bool printDumps)
