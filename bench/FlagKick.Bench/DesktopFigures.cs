@@ -15,9 +15,12 @@ internal static class DesktopFigures
 {
     public static readonly string[] Names =
     {
-        "startup_ms", "frame_cpu_ms_p50", "frame_cpu_ms_p99", "empty_frame_cpu_ms_p50", "render_overhead_ratio",
+        "startup_ms", "startup_ms_published", "frame_cpu_ms_p50", "frame_cpu_ms_p99", "empty_frame_cpu_ms_p50", "render_overhead_ratio",
         "frame_wall_ms_p50", "empty_frame_wall_ms_p50", "frame_process_cpu_ms_mean", "rss_mb",
     };
+
+    /// <summary>Names the game binary of an unpacked release archive whose start-up is measured beside the developer build's.</summary>
+    public const string PublishedVariable = "FLAGKICK_BENCH_PUBLISHED";
 
     private const string EmptyScene = "bench_empty";
     private const int EmptyWarmUp = 60;
@@ -31,6 +34,13 @@ internal static class DesktopFigures
         {
             var startup = File.Exists(game) ? StartupMs(game, scratch.FullName, full ? 11 : 5) : double.NaN;
             Program.Report("startup_ms", startup, Goal.AtMost(startup, 800));
+
+            // A release build (self-contained, ReadyToRun) unpacked from tools/package.sh's archive.
+            if (Environment.GetEnvironmentVariable(PublishedVariable) is { Length: > 0 } published)
+            {
+                var publishedStartup = File.Exists(published) ? StartupMs(published, scratch.FullName, full ? 11 : 5) : double.NaN;
+                Program.Report("startup_ms_published", publishedStartup, Goal.AtMost(publishedStartup, 800));
+            }
 
             var frames = DrawnFrames(emptyFrames: full ? 600 : 240, matchFrames: full ? 3600 : 1200);
             Program.Report("frame_cpu_ms_p50", frames.Match.CpuP50, null);
