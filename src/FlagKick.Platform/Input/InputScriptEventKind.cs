@@ -23,4 +23,7 @@ public enum InputScriptEventKind
 
     /// <summary>Moves the pointer and releases its button (<c>pointer up X Y</c>).</summary>
     PointerUp,
+
+    /// <summary>Waits for a control to take a click, then moves the pointer there, presses and releases (<c>click ADDRESS</c>).</summary>
+    Click,
 }

@@ -163,7 +163,7 @@ public sealed class UiSystem
         }
     }
 
-    private static GameObject? FindPressHandler(GameObject? hit)
+    internal static GameObject? FindPressHandler(GameObject? hit)
     {
         for (var o = hit; o is not null; o = o.Parent)
         {

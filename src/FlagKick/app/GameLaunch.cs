@@ -45,8 +45,11 @@ public sealed class GameLaunch
     /// <summary>Frames completed so far.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>False once <c>--frames</c> frames have run or a stop was asked for (by a signal or by the game's quit).</summary>
-    public bool ShouldContinue => !stopRequested && !Engine.QuitRequested && (Options.Frames is not long limit || FramesRun < limit);
+    /// <summary>
+    /// False once <c>--frames</c> frames have run, a stop was asked for (by a signal or by the
+    /// game's quit) or the script's click found no control to click in time.
+    /// </summary>
+    public bool ShouldContinue => !stopRequested && !Engine.QuitRequested && Script?.Failure is null && (Options.Frames is not long limit || FramesRun < limit);
 
     /// <summary>
     /// Produces the <c>--dump-texts</c> line (the five localized text arrays for the stored
@@ -78,7 +81,7 @@ public sealed class GameLaunch
     public void BeforeFrame(float dt)
     {
         // The coming frame's time is computed exactly as the clock will: the double sum of float frames.
-        Script?.Apply(Engine.Input.Feed, Engine.Time.UnscaledTimeSinceStart + dt);
+        Script?.Apply(Engine.Input.Feed, Engine.Time.UnscaledTimeSinceStart + dt, Engine);
         FrameStarting?.Invoke(this);
     }
 

@@ -10,8 +10,8 @@ namespace FlagKick.app;
 /// <summary>
 /// Turns a command line into a run: checks the arguments, loads the replay script, opens the data
 /// folder, the log and the store, and hands over to the headless or the desktop host.
-/// Exit status: <see cref="ExitOk"/>, <see cref="ExitNoWindow"/>, <see cref="ExitUsage"/> or
-/// <see cref="ExitFailure"/>.
+/// Exit status: <see cref="ExitOk"/>, <see cref="ExitNoWindow"/>, <see cref="ExitUsage"/>,
+/// <see cref="ExitScriptStuck"/> or <see cref="ExitFailure"/>.
 /// </summary>
 public sealed class Launcher
 {
@@ -23,6 +23,9 @@ public sealed class Launcher
 
     /// <summary>An argument was unknown or malformed.</summary>
     public const int ExitUsage = 2;
+
+    /// <summary>A click of the <c>--script</c> found its control not clickable in time; one line names it.</summary>
+    public const int ExitScriptStuck = 3;
 
     /// <summary>The game threw; the exception is in the log (sysexits' EX_SOFTWARE).</summary>
     public const int ExitFailure = 70;
@@ -236,6 +239,13 @@ public sealed class Launcher
 
         services.Prefs.Flush();
         services.Log.Info($"flagkick: ran {launch.FramesRun} frames");
+        if (status == ExitOk && launch.Script?.Failure is { } stuck)
+        {
+            stderr.WriteLine("flagkick: --script " + launch.Options.Script + ": " + stuck);
+            services.Log.Error("flagkick: --script: " + stuck);
+            status = ExitScriptStuck;
+        }
+
         if (!printDumps)
         {
             return status;

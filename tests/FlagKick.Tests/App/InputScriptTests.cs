@@ -21,6 +21,10 @@ public sealed class InputScriptTests
         { "5.5 key up escape", new(5.5, InputScriptEventKind.KeyUp, null, Key.Escape, default, 1) },
         { "6 key down f11", new(6, InputScriptEventKind.KeyDown, null, Key.F11, default, 1) },
         { "6 key down d0", new(6, InputScriptEventKind.KeyDown, null, Key.D0, default, 1) },
+        { "7 click button_pred_menu:1", new(7, InputScriptEventKind.Click, null, Key.None, default, 1, false, "button_pred_menu:1") },
+        { "+0.5 CLICK button_resume", new(0.5, InputScriptEventKind.Click, null, Key.None, default, 1, true, "button_resume") },
+        { "+2 press left", new(2, InputScriptEventKind.Press, "left", Key.None, default, 1, true) },
+        { "+0 key up space", new(0, InputScriptEventKind.KeyUp, null, Key.Space, default, 1, true) },
     };
 
     [Theory]
@@ -58,6 +62,12 @@ public sealed class InputScriptTests
     [InlineData("1 key down None", "line 1: unknown key 'None'")]
     [InlineData("1 key down 65", "line 1: unknown key '65'")]
     [InlineData("2 press left\n# fine\n1 release left", "line 3: time 1 is earlier")]
+    [InlineData("5 press left\n+1 release left\n3 press jump", "line 3: time 3 is earlier than line 1 (5)")]
+    [InlineData("+ press left", "line 1: '+' is not a time")]
+    [InlineData("+-1 press left", "line 1: '+-1' is not a time")]
+    [InlineData("++1 press left", "line 1: '++1' is not a time")]
+    [InlineData("1 click", "line 1: too few words: expected TIME click ADDRESS")]
+    [InlineData("1 click a b", "line 1: unexpected 'b'")]
     public void A_bad_line_is_named_with_what_is_wrong(string text, string expected)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
