@@ -44,4 +44,26 @@ public sealed class ResxLocalizationPackage : ILocalizationPackage
 
     /// <inheritdoc />
     public string GetText(string key) => Texts.GetString(key, culture) ?? key;
+
+    /// <summary>
+    /// Every key of the texts, those of the five tables and the screens' own extra ones, sorted:
+    /// the English file holds them all, as every language falls back to it.
+    /// </summary>
+    public static IReadOnlyList<string> AllKeys() => KeyList.Value;
+
+    private static readonly Lazy<string[]> KeyList = new(() =>
+    {
+        var keys = new List<string>();
+        var set = Texts.GetResourceSet(CultureInfo.GetCultureInfo("en"), createIfNotExists: true, tryParents: true);
+        if (set is not null)
+        {
+            foreach (System.Collections.DictionaryEntry entry in set)
+            {
+                keys.Add((string)entry.Key);
+            }
+        }
+
+        keys.Sort(StringComparer.Ordinal);
+        return keys.ToArray();
+    });
 }

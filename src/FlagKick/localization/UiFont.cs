@@ -46,7 +46,7 @@ public static class UiFont
         foreach (var code in Languages.Codes)
         {
             package.SetLanguage(code);
-            foreach (var key in TextKeys.All)
+            foreach (var key in ResxLocalizationPackage.AllKeys())
             {
                 Add(set, package.GetText(key));
             }

@@ -31,5 +31,11 @@ internal static class ExpectedKeys
 
     public static readonly string[] All = [.. PredMenu, .. SelectPlayer, .. StartMatch, .. Cup, .. Match];
 
+    // Texts of the screens beyond the five tables, each block named after its feature.
+    public static readonly string[] CupPlace = { "text_cup_place", "text_cup_place_1", "text_cup_place_2", "text_cup_place_3" };
+
+    /// <summary>Every key a language file holds: the tables' and the screens' extra ones.</summary>
+    public static readonly string[] Files = [.. All, .. CupPlace];
+
     public static readonly string[] Codes = { "en", "ru", "it", "pt", "es", "de", "zh-CN", "ja", "id", "ko" };
 }

@@ -37,7 +37,7 @@ public class TextCatalogueTests
         var own = Resources.GetResourceSet(CultureInfo.GetCultureInfo(code), createIfNotExists: true, tryParents: false);
         Assert.NotNull(own);
         var faults = new List<string>();
-        foreach (var key in ExpectedKeys.All)
+        foreach (var key in ExpectedKeys.Files)
         {
             var text = Text(code, key);
             if (own.GetString(key) is null)
@@ -74,7 +74,7 @@ public class TextCatalogueTests
 
     [Theory]
     [MemberData(nameof(Codes))]
-    public void Every_language_file_holds_exactly_the_thirty_keys(string code)
+    public void Every_language_file_holds_exactly_the_table_keys_and_the_screens_extra_keys(string code)
     {
         var own = Resources.GetResourceSet(CultureInfo.GetCultureInfo(code), createIfNotExists: true, tryParents: false)!;
         var keys = new List<string>();
@@ -84,7 +84,7 @@ public class TextCatalogueTests
         }
 
         keys.Sort(StringComparer.Ordinal);
-        Assert.Equal(ExpectedKeys.All.Order(StringComparer.Ordinal), keys);
+        Assert.Equal(ExpectedKeys.Files.Order(StringComparer.Ordinal), keys);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public class TextCatalogueTests
 
         foreach (var code in ExpectedKeys.Codes)
         {
-            foreach (var key in ExpectedKeys.All)
+            foreach (var key in ExpectedKeys.Files)
             {
                 needed.Append(Text(code, key));
             }
