@@ -330,12 +330,19 @@ internal sealed unsafe class DesktopFontBand : IGlyphSource
         }
     }
 
-    private GlyphMetrics Metrics(GlyphInfo info, Rectangle rec, int pad)
+    private GlyphMetrics Metrics(GlyphInfo info, Rectangle rec, int pad) => MetricsOf(info, rec, pad, BaseSize, LineHeight);
+
+    /// <summary>
+    /// A glyph's metrics from what raylib rasterized for it, its box <paramref name="rec"/> in an
+    /// atlas and the atlas padding; shared with <see cref="FontFileMetrics"/>, so texts measured
+    /// without a window measure as they draw.
+    /// </summary>
+    internal static GlyphMetrics MetricsOf(GlyphInfo info, Rectangle rec, int pad, float baseSize, float lineHeight)
     {
         var advance = info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
 
         // The line box is 1.2 × the size; centring the em box in it keeps texts visually centred.
-        var top = (LineHeight - BaseSize) * 0.5f;
+        var top = (lineHeight - baseSize) * 0.5f;
         return new GlyphMetrics(
             advance,
             info.OffsetX - pad,

@@ -22,6 +22,7 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
     ];
 
     private readonly DesktopFontSet fonts;
+    private readonly ScaledBands bands = new();
     private readonly List<GpuTexture> uploaded = new();
     private readonly bool keepPixels;
     private readonly Dictionary<(int Radius, int Thickness), Texture2D> rings = new();
@@ -145,17 +146,29 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(UiText text, Rect rect, float scale, Graphics.Color color)
     {
-        var band = fonts.BandFor(text.FontSize * scale);
         var cache = text.LayoutCache ??= new TextLayoutCache();
-        var wrap = text.Wrap ? rect.Width / scale : float.PositiveInfinity;
-        if (cache.Version != text.Version || !ReferenceEquals(cache.Source, band.Generation) || (text.Wrap && cache.WrapWidth != wrap))
+        var boxWidth = rect.Width / scale;
+        var boxHeight = rect.Height / scale;
+        var stale = cache.Version != text.Version || !ReferenceEquals(cache.Font, fonts) || !cache.SameBox(boxWidth, boxHeight);
+        DesktopFontBand? band = null;
+        if (!stale)
         {
-            // Rasterizing the text's new glyphs may remake the atlas, so the layout comes after.
-            band.Reserve(text.Text);
-            cache.Layout.Build(text.Text, text.FontSize, band, wrap);
+            band = fonts.BandFor(cache.Layout.FontSize * scale);
+            stale = !ReferenceEquals(cache.Source, band.Generation);
+        }
+
+        if (stale || band is null)
+        {
+            // The fit rasterizes the glyphs it tries (which may remake an atlas), so the band the
+            // text ends up drawn from is asked for again afterwards.
+            bands.Use(fonts, scale);
+            TextFitter.Fit(cache.Layout, text, boxWidth, boxHeight, bands);
+            band = fonts.BandFor(cache.Layout.FontSize * scale);
             cache.Version = text.Version;
+            cache.Font = fonts;
             cache.Source = band.Generation;
-            cache.WrapWidth = wrap;
+            cache.BoxWidth = boxWidth;
+            cache.BoxHeight = boxHeight;
         }
 
         var layout = cache.Layout;
@@ -440,5 +453,25 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         public int Version { get; set; } = version;
 
         public bool? Smooth { get; set; }
+    }
+
+    /// <summary>The font set's bands as a text at one scale on screen asks for them (kept, so a fit allocates nothing).</summary>
+    private sealed class ScaledBands : IGlyphBands
+    {
+        private DesktopFontSet? set;
+        private float scale = 1f;
+
+        public void Use(DesktopFontSet fonts, float textScale)
+        {
+            set = fonts;
+            scale = textScale;
+        }
+
+        public IGlyphSource For(float fontSize, string text)
+        {
+            var band = set!.BandFor(fontSize * scale);
+            band.Reserve(text);
+            return band;
+        }
     }
 }

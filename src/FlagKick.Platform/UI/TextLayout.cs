@@ -2,14 +2,23 @@ namespace FlagKick.Platform.UI;
 
 /// <summary>
 /// Places the glyphs of a text in lines: "\n" breaks a line; with a finite wrap width a line also
-/// breaks at its last space, or between CJK characters, before a glyph would cross the width (a word
-/// longer than the width breaks where it crosses). Built again only when a text changes; the arrays
-/// are kept for the next build. Alignment is left to the drawing code, from <see cref="LineWidth"/>
-/// and <see cref="Height"/>, so moving or resizing a rectangle needs no new layout.
+/// breaks before a glyph would cross the width, at the last place the script allows a break (see
+/// <see cref="LineBreaks"/>): after a blank or a hyphen, or between Chinese and Japanese characters
+/// unless that would start a line with closing punctuation or end one with opening punctuation.
+/// A line that holds a phrase end (a colon, a dash) far enough in breaks there instead, so
+/// "Golden goal: next goal wins!" wraps as two phrases. A word longer than the width breaks where
+/// it crosses, and <see cref="BrokeWord"/> tells so (a fitting text shrinks rather than show it).
+/// Built again only when a text changes; the arrays are kept for the next build. Alignment is left
+/// to the drawing code, from <see cref="LineWidth"/> and <see cref="Height"/>, so moving or resizing
+/// a rectangle needs no new layout.
 /// </summary>
 internal sealed class TextLayout
 {
+    /// <summary>A phrase end this far into the width (or further) is where a wrapped line breaks.</summary>
+    private const float PhraseBreakMinFraction = 0.3f;
+
     private LaidGlyph[] glyphs = new LaidGlyph[16];
+    private int[] codepoints = new int[16];
     private float[] lineWidths = new float[4];
 
     /// <summary>Number of placed glyphs (blanks included).</summary>
@@ -20,6 +29,12 @@ internal sealed class TextLayout
 
     /// <summary>Distance between line tops, in text pixels.</summary>
     public float LineHeight { get; private set; }
+
+    /// <summary>The size the text was laid out at.</summary>
+    public float FontSize { get; private set; }
+
+    /// <summary>True when a word had to be broken inside because it alone is wider than the wrap width.</summary>
+    public bool BrokeWord { get; private set; }
 
     /// <summary>Height of the block of lines.</summary>
     public float Height => LineCount * LineHeight;
@@ -45,17 +60,24 @@ internal sealed class TextLayout
     /// <summary>Width of a line's ink (trailing blanks excluded).</summary>
     public float LineWidth(int line) => lineWidths[line];
 
-    /// <summary>Lays out <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
-    public void Build(string text, float fontSize, IGlyphSource source, float wrapWidth = float.PositiveInfinity)
+    /// <summary>
+    /// Lays out <paramref name="text"/> at <paramref name="fontSize"/> pixels, wrapping at
+    /// <paramref name="wrapWidth"/>; <paramref name="phraseBreaks"/> false breaks a line only where
+    /// the width runs out.
+    /// </summary>
+    public void Build(string text, float fontSize, IGlyphSource source, float wrapWidth = float.PositiveInfinity, bool phraseBreaks = true)
     {
         var scale = fontSize / source.BaseSize;
         var spacing = source.Spacing * scale;
         LineHeight = source.LineHeight * scale;
+        FontSize = fontSize;
+        BrokeWord = false;
         GlyphCount = 0;
         var line = 0;
         var pen = 0f;
         var lineStart = 0;
         var breakAt = -1;
+        var phraseAt = -1;
 
         for (var i = 0; i < text.Length; i++)
         {
@@ -72,6 +94,7 @@ internal sealed class TextLayout
                 pen = 0f;
                 lineStart = GlyphCount;
                 breakAt = -1;
+                phraseAt = -1;
                 continue;
             }
 
@@ -86,18 +109,34 @@ internal sealed class TextLayout
                 continue;
             }
 
-            var cjk = IsCjk(cp);
-            if (cjk && GlyphCount > lineStart)
+            if (GlyphCount > lineStart && !blank)
             {
-                breakAt = GlyphCount;
+                var before = codepoints[GlyphCount - 1];
+                if (LineBreaks.AllowedBetween(GlyphCount >= 2 ? codepoints[GlyphCount - 2] : -1, before, cp))
+                {
+                    breakAt = GlyphCount;
+                    if (phraseBreaks && LineBreaks.EndsPhrase(LastInk(lineStart)))
+                    {
+                        phraseAt = GlyphCount;
+                    }
+                }
             }
 
             if (!blank && GlyphCount > lineStart && pen + ((g.OffsetX + g.Width) * scale) > wrapWidth)
             {
-                var k = breakAt > lineStart ? breakAt : GlyphCount;
-                while (k < GlyphCount && glyphs[k].IsBlank)
+                int k;
+                if (phraseAt > lineStart && (phraseAt < GlyphCount ? glyphs[phraseAt].PenX : pen) >= wrapWidth * PhraseBreakMinFraction)
                 {
-                    k++;
+                    k = phraseAt;
+                }
+                else if (breakAt > lineStart)
+                {
+                    k = breakAt;
+                }
+                else
+                {
+                    k = GlyphCount;
+                    BrokeWord = true;
                 }
 
                 var shift = k < GlyphCount ? glyphs[k].PenX : pen;
@@ -112,14 +151,27 @@ internal sealed class TextLayout
                 pen -= shift;
                 lineStart = k;
                 breakAt = -1;
+                phraseAt = -1;
+
+                // The glyphs carried over may hold break places of their own for the new line.
+                for (var j = k + 1; j <= GlyphCount; j++)
+                {
+                    var next = j < GlyphCount ? codepoints[j] : cp;
+                    if (!IsBlank(next) && LineBreaks.AllowedBetween(j >= 2 ? codepoints[j - 2] : -1, codepoints[j - 1], next))
+                    {
+                        breakAt = j;
+                    }
+                }
             }
 
             if (GlyphCount == glyphs.Length)
             {
                 Array.Resize(ref glyphs, glyphs.Length * 2);
+                Array.Resize(ref codepoints, glyphs.Length);
             }
 
             var advance = (g.Advance * scale) + spacing;
+            codepoints[GlyphCount] = cp;
             glyphs[GlyphCount++] = new LaidGlyph
             {
                 Line = line,
@@ -133,10 +185,6 @@ internal sealed class TextLayout
                 IsBlank = blank,
             };
             pen += advance;
-            if (blank || cjk)
-            {
-                breakAt = GlyphCount;
-            }
         }
 
         LineCount = line + 1;
@@ -157,6 +205,19 @@ internal sealed class TextLayout
         }
     }
 
-    private static bool IsCjk(int cp) =>
-        (cp >= 0x2E80 && cp <= 0x9FFF) || (cp >= 0xAC00 && cp <= 0xD7AF) || (cp >= 0xF900 && cp <= 0xFAFF) || (cp >= 0xFF00 && cp <= 0xFFEF);
+    private static bool IsBlank(int cp) => cp is ' ' or '\t' or 0x3000;
+
+    /// <summary>The last codepoint before the pen that is not a blank, on the line from <paramref name="lineStart"/>.</summary>
+    private int LastInk(int lineStart)
+    {
+        for (var j = GlyphCount - 1; j >= lineStart; j--)
+        {
+            if (!glyphs[j].IsBlank)
+            {
+                return codepoints[j];
+            }
+        }
+
+        return -1;
+    }
 }

@@ -4,16 +4,23 @@ using FlagKick.Platform.Graphics;
 namespace FlagKick.Platform.UI;
 
 /// <summary>
-/// A text drawn in the node's rectangle: "\n" starts a new line; with <see cref="Wrap"/> long lines
-/// also break at spaces (and between CJK characters) to fit the width. The host lays the text out
-/// again only when its value, size or wrapping changes, so setting the same string every frame costs
-/// one comparison. Texts do not block the pointer unless <see cref="UiNode.RaycastTarget"/> is set.
+/// A text drawn in the node's rectangle, always inside it: "\n" starts a new line, and a text too
+/// big for the rectangle wraps (as <see cref="Fit"/> says: by default at word boundaries, or between
+/// CJK characters) and then shrinks, down to <see cref="FloorSize"/>. The same texts are longer in
+/// some languages than in others, so every text fits by default and no widget has to remember to.
+/// The host lays the text out again only when its value, size, fit or box changes, so setting the
+/// same string every frame costs one comparison. Texts do not block the pointer unless
+/// <see cref="UiNode.RaycastTarget"/> is set.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
+    /// <summary>The floor of a text that names none, as a fraction of its size: smaller reads as a different kind of text.</summary>
+    public const float DefaultFloorRatio = 0.6f;
+
     private string text = string.Empty;
     private float fontSize = 36f;
-    private bool wrap;
+    private float minFontSize;
+    private TextFit fit = TextFit.Wrap;
 
     /// <summary>The string shown.</summary>
     public string Text
@@ -45,18 +52,46 @@ public sealed class UiText : UiGraphic
         }
     }
 
-    /// <summary>Breaks lines that are wider than the rectangle.</summary>
-    public bool Wrap
+    /// <summary>How the text fits its rectangle (wraps, then shrinks, by default).</summary>
+    public TextFit Fit
     {
-        get => wrap;
+        get => fit;
         set
         {
-            if (wrap != value)
+            if (fit != value)
             {
-                wrap = value;
+                fit = value;
                 Version++;
             }
         }
+    }
+
+    /// <summary>
+    /// The smallest size the text shrinks to while it can still fit (0, the default, is
+    /// <see cref="DefaultFloorRatio"/> of <see cref="FontSize"/>).
+    /// </summary>
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (minFontSize != value)
+            {
+                minFontSize = value;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>The size the text shrinks to at most, given <see cref="MinFontSize"/> and <see cref="FontSize"/>.</summary>
+    public float FloorSize => minFontSize > 0f ? MathF.Min(minFontSize, fontSize) : fontSize * DefaultFloorRatio;
+
+    /// <summary>True when the text wraps to fit (<see cref="Fit"/> is <see cref="TextFit.Wrap"/>); false keeps its lines whole.</summary>
+    public bool Wrap
+    {
+        get => fit == TextFit.Wrap;
+        set => Fit = value ? TextFit.Wrap : TextFit.SingleLine;
     }
 
     /// <summary>Placement of each line across the rectangle.</summary>

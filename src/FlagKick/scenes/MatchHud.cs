@@ -22,7 +22,9 @@ public static class MatchHud
 
         // The countdown lives in the top panel: when the final whistle hides the panel, the
         // countdown (which the director re-shows while a countdown is pending) stays hidden with it.
-        director.text_time_to_start = UiKit.Caption(director.top_panel, "text_time_to_start", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(1600f, 300f), 190f, "3");
+        // Tall enough for an announcement of two phrases ("Golden goal:" over "next goal wins!") at
+        // full size, centred where the countdown's digits stand.
+        director.text_time_to_start = UiKit.Caption(director.top_panel, "text_time_to_start", UiAnchor.Top, new Vector2(0f, 220f), new Vector2(1600f, 460f), 190f, "3");
         director.text_time_to_start.OutlineWidth = 10f;
         director.text_time_to_start.Color = new Color(255, 236, 120);
         director.text_time_to_start.GameObject.AddComponent<UiTextPop>();

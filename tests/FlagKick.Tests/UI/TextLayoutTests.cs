@@ -21,10 +21,10 @@ public sealed class TextLayoutTests
         }
     }
 
-    private static TextLayout Lay(string text, float size = 10f, float wrap = float.PositiveInfinity)
+    private static TextLayout Lay(string text, float size = 10f, float wrap = float.PositiveInfinity, bool phrases = true)
     {
         var layout = new TextLayout();
-        layout.Build(text, size, new Mono(), wrap);
+        layout.Build(text, size, new Mono(), wrap, phrases);
         return layout;
     }
 
@@ -60,6 +60,13 @@ public sealed class TextLayoutTests
     [InlineData("开始比赛吧", 20f, "开始比|赛吧")] // CJK breaks between characters
     [InlineData("a\nb c", 100f, "a|b c")]
     [InlineData("one  two", 24f, "one  |two")] // both blanks stay at the end of the first line
+    [InlineData("ゴール：次", 20f, "ゴー|ル：次")] // a colon never starts a line: the kana before it goes along
+    [InlineData("あ「い」う", 20f, "あ|「い」|う")] // an opening bracket never ends one, a closing one never starts one
+    [InlineData("あいきょ", 20f, "あい|きょ")] // nor does a small kana
+    [InlineData("골든골 다음 골이", 40f, "골든골 다음 |골이")] // Korean breaks between words, not syllables
+    [InlineData("3rd-place match", 40f, "3rd-|place |match")] // after a hyphen inside a word
+    [InlineData("a -5 b", 20f, "a |-5 |b")] // not after a minus sign
+    [InlineData("a ¡quien", 40f, "a |¡quien")] // "¡" stays with its word
     public void Wraps_at_blanks_or_between_cjk_characters(string text, float wrap, string expected)
     {
         var layout = Lay(text, wrap: wrap);
@@ -69,6 +76,27 @@ public sealed class TextLayoutTests
         {
             Assert.True(layout.LineWidth(i) <= wrap, $"line {i} is {layout.LineWidth(i)} wide");
         }
+    }
+
+    [Theory]
+    [InlineData("Ab: cd ef gh", 60f, true, "Ab: |cd ef gh")] // the colon ends a phrase far enough in
+    [InlineData("Ab: cd ef gh", 60f, false, "Ab: cd ef |gh")]
+    [InlineData("A: bcde fghij", 70f, true, "A: bcde |fghij")] // a phrase end too near the start is passed over
+    [InlineData("一二三：四五六七", 40f, true, "一二三：|四五六七")] // the full-width colon too
+    [InlineData("Sure? Then go on", 70f, true, "Sure? |Then go on")] // and a sentence's end
+    public void A_wrapped_line_breaks_after_a_phrase_end(string text, float wrap, bool phrases, string expected)
+    {
+        Assert.Equal(expected, Lines(Lay(text, wrap: wrap, phrases: phrases)));
+    }
+
+    [Theory]
+    [InlineData("Abcdefghijkl", 30f, true)] // no break place: broken inside
+    [InlineData("골든골다음", 20f, true)]
+    [InlineData("ab cd", 20f, false)]
+    [InlineData("开始比赛吧", 20f, false)] // CJK breaks are no broken words
+    public void Tells_when_a_word_had_to_be_broken(string text, float wrap, bool broken)
+    {
+        Assert.Equal(broken, Lay(text, wrap: wrap).BrokeWord);
     }
 
     [Fact]
@@ -89,6 +117,17 @@ public sealed class TextLayoutTests
         var layout = Lay("éЖa");
 
         Assert.Equal("??a", Lines(layout));
+    }
+
+    [Fact]
+    public void Kinsoku_carries_several_characters_and_still_finds_later_breaks()
+    {
+        // "ゴー" may not be split and "：" may not start a line, so "ル：" moves on together; the
+        // carried characters break again where the next line runs out.
+        var layout = Lay("ゴール：次の一点", wrap: 20f, phrases: false);
+
+        Assert.Equal("ゴー|ル：次|の一点", Lines(layout));
+        Assert.False(layout.BrokeWord);
     }
 
     [Fact]
