@@ -5,7 +5,7 @@ using FlagKick.Platform.Physics;
 namespace FlagKick.Bench;
 
 /// <summary>Keeps the ball in play: a kick up and across whenever it has nearly come to rest, as a player's strike would.</summary>
-internal sealed class Bouncer : Component
+internal sealed class Bouncer : Component, IFixedUpdate
 {
     private Rigidbody2D body = null!;
 
@@ -13,7 +13,7 @@ internal sealed class Bouncer : Component
 
     protected internal override void Start() => body = GameObject.GetComponent<Rigidbody2D>()!;
 
-    protected internal override void FixedUpdate()
+    void IFixedUpdate.FixedUpdate()
     {
         if (body.Velocity.LengthSquared() < 1f)
         {

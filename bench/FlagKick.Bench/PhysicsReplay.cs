@@ -15,7 +15,11 @@ namespace FlagKick.Bench;
 /// ratio is the wall time of the same match's frames, played again untouched, over the bare
 /// world's steps. The engine's own impact pass counts as ours: the bare world does none.
 /// <para>
-/// A second, looser figure sets the same match against the library as it ships: whole 50 Hz steps
+/// The drawn figure times the same frames with the present pass run after each, as a window runs
+/// it before drawing (the drawing itself is the desktop figures' business).
+/// </para>
+/// <para>
+/// A further, looser figure sets the same match against the library as it ships: whole 50 Hz steps
 /// with its own continuous pass on, which is how a bare world would keep the ball from tunnelling.
 /// </para>
 /// </summary>
@@ -25,11 +29,12 @@ internal static class PhysicsReplay
 
     /// <summary>
     /// Median over <paramref name="repeats"/> seeds of (match frames' time) ÷ (bare steps' time);
-    /// also the median share of steps an impact cut into parts.
+    /// also the same with the present pass run, and the median share of steps an impact cut into parts.
     /// </summary>
-    public static double OverheadRatio(int repeats, out double correctionsPerStep, out double splitShare, out double shippedRatio)
+    public static double OverheadRatio(int repeats, out double drawnRatio, out double correctionsPerStep, out double splitShare, out double shippedRatio)
     {
         var ratios = new List<double>(repeats);
+        var drawn = new List<double>(repeats);
         var shipped = new List<double>(repeats);
         var corrections = new List<double>(repeats);
         var splits = new List<double>(repeats);
@@ -39,10 +44,12 @@ internal static class PhysicsReplay
             var difficulty = i % 3;
             var (world, recorder) = Record(difficulty, seed);
 
-            var matchSeconds = TimeMatch(difficulty, seed, recorder.Steps.Count);
+            var matchSeconds = TimeMatch(difficulty, seed, recorder.Steps.Count, presenting: false);
+            var drawnSeconds = TimeMatch(difficulty, seed, recorder.Steps.Count, presenting: true);
             Replay(Copy(world, recorder.Bodies, out var copies), copies, recorder, continuous: false, out _);
             var bareSeconds = Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, continuous: false, out var fixes);
             ratios.Add(matchSeconds / bareSeconds);
+            drawn.Add(drawnSeconds / bareSeconds);
             Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, continuous: true, out _);
             shipped.Add(matchSeconds / Replay(Copy(world, recorder.Bodies, out copies), copies, recorder, continuous: true, out _));
             corrections.Add(fixes / (double)recorder.Steps.Count);
@@ -55,6 +62,7 @@ internal static class PhysicsReplay
             splits.Add(split / (double)recorder.Steps.Count);
         }
 
+        drawnRatio = Stats.Median(drawn);
         correctionsPerStep = Stats.Median(corrections);
         shippedRatio = Stats.Median(shipped);
         splitShare = Stats.Median(splits);
@@ -80,10 +88,14 @@ internal static class PhysicsReplay
         return (snapshot, recorder);
     }
 
-    /// <summary>Wall seconds of the same match's frames from the second frame on, until <paramref name="steps"/> physics steps have run.</summary>
-    private static double TimeMatch(int difficulty, ulong seed, int steps)
+    /// <summary>
+    /// Wall seconds of the same match's frames from the second frame on, until <paramref name="steps"/>
+    /// physics steps have run; with <paramref name="presenting"/>, each frame's present pass too.
+    /// </summary>
+    private static double TimeMatch(int difficulty, ulong seed, int steps, bool presenting)
     {
         var run = new MatchRun(difficulty, seed);
+        run.Host.Presenting = presenting;
         run.Host.Step();
         var physics = run.Host.Scene.Physics;
         var start = physics.StepCount;

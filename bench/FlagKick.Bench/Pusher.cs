@@ -5,7 +5,7 @@ using FlagKick.Platform.Physics;
 namespace FlagKick.Bench;
 
 /// <summary>Shoves a box every second, one way and then the other, so it slides and tumbles instead of falling asleep on the ground.</summary>
-internal sealed class Pusher : Component
+internal sealed class Pusher : Component, IFixedUpdate
 {
     private Rigidbody2D body = null!;
     private float wait = 1f;
@@ -17,7 +17,7 @@ internal sealed class Pusher : Component
         toward = body.Position.X > 0f ? -1f : 1f;
     }
 
-    protected internal override void FixedUpdate()
+    void IFixedUpdate.FixedUpdate()
     {
         wait -= Time.DeltaTime;
         if (wait > 0f)

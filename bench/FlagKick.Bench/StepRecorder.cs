@@ -14,7 +14,7 @@ namespace FlagKick.Bench;
 /// The engine runs a step in parts where an impact cuts it, and decides that only as the step
 /// runs, so each step's parts are read one step later, off the world as the step left it.
 /// </summary>
-internal sealed class StepRecorder : Component
+internal sealed class StepRecorder : Component, IFixedUpdate
 {
     private static readonly FieldInfo ForceField =
         typeof(Body).GetField("_force", BindingFlags.Instance | BindingFlags.NonPublic)
@@ -48,7 +48,7 @@ internal sealed class StepRecorder : Component
         bodies = list.ToArray();
     }
 
-    protected internal override void FixedUpdate()
+    void IFixedUpdate.FixedUpdate()
     {
         MarkLastStep();
         var row = new BodyState[bodies.Length];

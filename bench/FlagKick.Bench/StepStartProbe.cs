@@ -3,9 +3,9 @@ using FlagKick.Platform.Core;
 namespace FlagKick.Bench;
 
 /// <summary>Added once the characters exist, so its per-step hook runs after theirs, just before the world steps.</summary>
-internal sealed class StepStartProbe : Component
+internal sealed class StepStartProbe : Component, IFixedUpdate
 {
     public AllocationSplit? Split { get; set; }
 
-    protected internal override void FixedUpdate() => Split?.BeforeStep();
+    void IFixedUpdate.FixedUpdate() => Split?.BeforeStep();
 }

@@ -3,10 +3,10 @@ using FlagKick.Platform.Core;
 namespace FlagKick.Bench;
 
 /// <summary>Swings a child object, as an animated limb would.</summary>
-internal sealed class Swinger : Component
+internal sealed class Swinger : Component, IUpdate
 {
     public float Phase { get; set; }
 
-    protected internal override void Update() =>
+    void IUpdate.Update() =>
         Transform.LocalRotation = 20f * MathF.Sin((float)Time.TimeSinceStart * 6f + Phase);
 }

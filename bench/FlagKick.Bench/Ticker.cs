@@ -4,7 +4,7 @@ using FlagKick.Platform.UI;
 namespace FlagKick.Bench;
 
 /// <summary>A match clock on screen: the text changes once a second, from strings made once, as a HUD would show them.</summary>
-internal sealed class Ticker : Component
+internal sealed class Ticker : Component, IUpdate
 {
     private static readonly string[] Seconds = MakeSeconds();
     private UiText text = null!;
@@ -13,7 +13,7 @@ internal sealed class Ticker : Component
 
     protected internal override void Start() => text = GameObject.GetComponent<UiText>()!;
 
-    protected internal override void Update()
+    void IUpdate.Update()
     {
         left -= Time.DeltaTime;
         if (left <= 0f)

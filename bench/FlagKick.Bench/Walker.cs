@@ -5,13 +5,13 @@ using FlagKick.Platform.Input;
 namespace FlagKick.Bench;
 
 /// <summary>Walks back and forth, reading the input snapshot and the store as game components do.</summary>
-internal sealed class Walker : Component
+internal sealed class Walker : Component, IUpdate
 {
     private float direction = 1f;
 
     public float Speed { get; set; } = 1f;
 
-    protected internal override void Update()
+    void IUpdate.Update()
     {
         var p = Transform.LocalPosition;
         if (MathF.Abs(p.X) > 5f)

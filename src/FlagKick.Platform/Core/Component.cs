@@ -8,21 +8,47 @@ using FlagKick.Platform.Prefs;
 namespace FlagKick.Platform.Core;
 
 /// <summary>
-/// Base of every behaviour attached to a scene object. The engine calls the hooks in this order:
+/// Base of every behaviour attached to a scene object.
+/// <para>
+/// Lifecycle hooks are virtuals every component receives; override the ones you need:
+/// <see cref="Awake"/>, <see cref="OnEnable"/>, <see cref="Start"/>, <see cref="OnDisable"/>,
+/// <see cref="OnDestroy"/>, <see cref="OnApplicationPause"/>.
+/// </para>
+/// <para>
+/// Repeating hooks are opted in to, one interface per hook, and only components that implement
+/// one are ever called for it:
+/// <see cref="IFixedUpdate"/> (per physics step), <see cref="ICollisionEnter2D"/> (contacts),
+/// <see cref="IUpdate"/> (per frame) and <see cref="IPresent"/> (per drawn frame, for what only
+/// drawing shows). Implement them explicitly, so nothing but the frame calls them:
+/// <code>
+/// public sealed class Spinner : Component, IUpdate, IPresent
+/// {
+///     void IUpdate.Update() { /* play: read input, move, score */ }
+///     void IPresent.Present() { /* looks only: pose, trail, shadow */ }
+/// }
+/// </code>
+/// The base class has no <c>Update</c> or <c>FixedUpdate</c> to override, so a component written
+/// as an override fails to build; a plain method of that name that implements no hook interface
+/// is caught by the engine's hook test.
+/// </para>
+/// The engine calls the hooks in this order:
 /// <list type="number">
 /// <item><see cref="Awake"/> once at creation, inside the call that creates or copies the object
 /// (deferred until the object is first active in the hierarchy);</item>
 /// <item><see cref="OnEnable"/> whenever the component becomes active and enabled;</item>
-/// <item><see cref="Start"/> once, before the component's first <see cref="FixedUpdate"/> or
-/// <see cref="Update"/>, so after the fields set right after its creation;</item>
-/// <item><see cref="FixedUpdate"/> once per physics step (0.02 s of game time), before the step;</item>
-/// <item><see cref="OnCollisionEnter2D"/> after a physics step, for each contact that began in it;</item>
-/// <item><see cref="Update"/> once per frame, in creation order;</item>
+/// <item><see cref="Start"/> once, before the component's first physics step or frame, so after
+/// the fields set right after its creation;</item>
+/// <item><see cref="IFixedUpdate.FixedUpdate"/> once per physics step (0.02 s of game time), before the step;</item>
+/// <item><see cref="ICollisionEnter2D.OnCollisionEnter2D"/> after a physics step, for each contact that began in it;</item>
+/// <item><see cref="IUpdate.Update"/> once per frame, in creation order;</item>
+/// <item><see cref="IPresent.Present"/> after the frame's logic, only in frames a host draws;</item>
 /// <item><see cref="OnDisable"/> when it stops being active and enabled;</item>
 /// <item><see cref="OnDestroy"/> when it is removed or its scene is unloaded.</item>
 /// </list>
 /// <see cref="OnApplicationPause"/> arrives at the start of a frame when the window loses or
-/// regains focus. Only active, enabled components receive the per-frame and per-step hooks.
+/// regains focus. Only active, enabled, started components receive the repeating hooks. A
+/// component created during a pass joins the repeating hooks at the next of the frame's two
+/// apply points (before the physics steps, before the per-frame pass).
 /// </summary>
 public abstract class Component
 {
@@ -115,31 +141,8 @@ public abstract class Component
 
     internal bool IsRemovePending { get; set; }
 
-    /// <summary>Engine-internal: the type overrides <see cref="OnCollisionEnter2D"/>, so contacts are worth telling it of.</summary>
+    /// <summary>Engine-internal: the component implements <see cref="ICollisionEnter2D"/>, so contacts are worth telling it of.</summary>
     internal bool HearsCollisions { get; set; }
-
-    /// <summary>Engine-internal: the per-frame hook would do nothing for now, so the frame skips it.</summary>
-    internal bool UpdateResting { get; private set; }
-
-    /// <summary>
-    /// Engine-internal: marks the per-frame hook as one that would do nothing (a finished effect) or
-    /// as one with work again. A component woken during a frame's pass runs from the next pass on
-    /// if the pass has already gone by it, as a component enabled then would.
-    /// </summary>
-    internal void RestUpdate(bool resting)
-    {
-        if (UpdateResting == resting)
-        {
-            return;
-        }
-
-        UpdateResting = resting;
-        if (gameObject is not null)
-        {
-            // Who the frame calls changed: its flat run is made again.
-            engine.GateVersion++;
-        }
-    }
 
     /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>()
@@ -174,21 +177,6 @@ public abstract class Component
 
     /// <summary>Called once before the first step or frame.</summary>
     protected internal virtual void Start()
-    {
-    }
-
-    /// <summary>Per-frame hook.</summary>
-    protected internal virtual void Update()
-    {
-    }
-
-    /// <summary>Per-physics-step hook.</summary>
-    protected internal virtual void FixedUpdate()
-    {
-    }
-
-    /// <summary>A contact with another object began in the last physics step.</summary>
-    protected internal virtual void OnCollisionEnter2D(Collision2D collision)
     {
     }
 

@@ -74,14 +74,12 @@ public sealed class GameObject
     internal List<GameObject> Children => children;
 
     /// <summary>
-    /// Changes whenever a child is added to, removed from or moved out of any object, in any scene
-    /// on any thread: a child looked up by its index before a change may since stand elsewhere.
+    /// Changes whenever a child is added to, removed from or moved out of this object: a child
+    /// looked up by its index before a change may since stand elsewhere.
     /// </summary>
-    internal static int ChildListVersion => childListVersion;
+    internal int ChildrenVersion { get; private set; }
 
-    private static int childListVersion;
-
-    internal static void NoteChildListChanged() => Interlocked.Increment(ref childListVersion);
+    internal void NoteChildrenChanged() => ChildrenVersion++;
 
     /// <summary>The direct child at <paramref name="index"/>.</summary>
     public GameObject GetChild(int index) => children[index];
@@ -125,7 +123,6 @@ public sealed class GameObject
         var worldPosition = Transform.Position;
         var worldRotation = Transform.Rotation;
         var wasActive = ActiveInHierarchy;
-        NoteChildListChanged();
 
         if (Parent is null)
         {
@@ -134,6 +131,7 @@ public sealed class GameObject
         else
         {
             Parent.children.Remove(this);
+            Parent.NoteChildrenChanged();
         }
 
         Parent = parent;
@@ -144,6 +142,7 @@ public sealed class GameObject
         else
         {
             parent.children.Add(this);
+            parent.NoteChildrenChanged();
         }
 
         if (keepWorldPlacement)

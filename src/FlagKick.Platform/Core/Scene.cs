@@ -14,17 +14,16 @@ public sealed class Scene
 {
     private readonly List<Component> components = new();
 
-    // The components whose type has a per-frame or a per-step hook, in creation order.
-    private readonly List<Component> updaters = new();
-    private readonly List<Component> fixedUpdaters = new();
+    // The components that opted in to each repeating hook, in creation order.
+    private readonly HookList<IUpdate> updaters = new();
+    private readonly HookList<IFixedUpdate> fixedUpdaters = new();
+    private readonly HookList<IPresent> presenters = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> removeObjects = new();
     private readonly List<Component> removeComponents = new();
     private readonly List<SequenceRunner> sequences = new();
     private readonly Stack<SequenceRunner> idleRunners = new();
-    private readonly HookRun updateRun = new();
-    private readonly HookRun fixedUpdateRun = new();
     private int buildDepth;
     private int objectCount;
 
@@ -79,7 +78,7 @@ public sealed class Scene
 
             go.ReparentInternal(parent);
             parent.Children.Add(go);
-            GameObject.NoteChildListChanged();
+            parent.NoteChildrenChanged();
         }
 
         return go;
@@ -168,7 +167,6 @@ public sealed class Scene
 
         target.IsDestroyPending = true;
         removeObjects.Add(target);
-        target.Scene.Engine.GateVersion++;
     }
 
     /// <summary>Queues removal of one component.</summary>
@@ -181,7 +179,6 @@ public sealed class Scene
 
         target.IsRemovePending = true;
         removeComponents.Add(target);
-        target.GameObject.Scene.Engine.GateVersion++;
     }
 
     /// <summary>
@@ -215,7 +212,7 @@ public sealed class Scene
     {
         component.GameObject = go;
         go.Components.Add(component);
-        if (ComponentHooks.Of(component.GetType()).CollisionEnter)
+        if (component is ICollisionEnter2D)
         {
             component.HearsCollisions = true;
             go.CollisionListeners++;
@@ -244,7 +241,6 @@ public sealed class Scene
         }
 
         c.IsLive = live;
-        Engine.GateVersion++;
         c.OnLiveChanged(live);
         if (live)
         {
@@ -260,7 +256,12 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Runs the first-frame hooks still owed; with none owed, one check in the caller.</summary>
+    /// <summary>
+    /// Runs the first-frame hooks still owed, then applies the hook lists' buffered changes: the
+    /// one point where who the repeating hooks reach changes. The frame calls this before its
+    /// physics steps and again before its per-frame pass, so a component made in one pass is
+    /// reached from the next. With nothing owed, a few checks in the caller.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RunPendingStarts()
     {
@@ -268,6 +269,18 @@ public sealed class Scene
         {
             RunOwedStarts();
         }
+
+        if (updaters.ChangesOwed || fixedUpdaters.ChangesOwed || presenters.ChangesOwed)
+        {
+            ApplyHookChanges();
+        }
+    }
+
+    private void ApplyHookChanges()
+    {
+        updaters.Apply(this);
+        fixedUpdaters.Apply(this);
+        presenters.Apply(this);
     }
 
     private void RunOwedStarts()
@@ -281,72 +294,60 @@ public sealed class Scene
             }
 
             c.Started = true;
-            Engine.GateVersion++;
             c.Start();
         }
 
         pendingStart.Clear();
     }
 
-    internal void RunFixedUpdate() => RunHooks(fixedUpdateRun, fixedUpdaters, perFrame: false);
+    // The three passes below walk their list as it stood when the pass began (additions wait for
+    // the next apply point) and ask each component as it comes, so a hook that enables, disables,
+    // removes or moves a component changes the rest of the same pass.
 
-    internal void RunUpdate() => RunHooks(updateRun, updaters, perFrame: true);
-
-    /// <summary>Whether the per-frame and per-step hooks reach <paramref name="c"/> now.</summary>
-    internal static bool Reaches(Component c) =>
-        c.IsLive && c.Started && !c.IsRemovePending && !c.GameObject.IsDestroyPending;
-
-    // One pass of the per-frame (Update) or per-step (FixedUpdate) hook down its flat run, made
-    // again first if who runs changed since it was made.
-    private void RunHooks(HookRun run, List<Component> hooked, bool perFrame)
+    internal void RunFixedUpdate()
     {
-        var engine = Engine;
-        var version = engine.GateVersion;
-        if (run.Version != version)
-        {
-            run.Make(hooked, version, perFrame);
-        }
-
-        var items = run.Items;
-        var count = run.Count;
+        var list = fixedUpdaters;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            Call(items[i], perFrame);
-            if (engine.GateVersion != version)
+            if (Reaches(list.OwnerAt(i)))
             {
-                // A hook changed who runs: the rest of the pass asks each component, as it comes.
-                RunChecked(hooked, run.Positions[i] + 1, run.ListCount, perFrame);
-                return;
+                list.HookAt(i).FixedUpdate();
             }
         }
     }
 
-    // The list may shrink under the loop (an object moved to the persistent scene) or grow (new
-    // components land at the end, and objects moved in from the running scene have started);
-    // what was added under the pass waits for the next one, so the bound is the list as the pass
-    // began, which is the list the flat run was made from.
-    private static void RunChecked(List<Component> hooked, int from, int count, bool perFrame)
+    internal void RunUpdate()
     {
-        for (var i = from; i < count && i < hooked.Count; i++)
+        var list = updaters;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
-            var c = hooked[i];
-            if (Reaches(c) && !(perFrame && c.UpdateResting))
+            if (Reaches(list.OwnerAt(i)))
             {
-                Call(c, perFrame);
+                list.HookAt(i).Update();
             }
         }
     }
 
-    private static void Call(Component c, bool perFrame)
+    internal void RunPresent()
     {
-        if (perFrame)
+        var list = presenters;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
-            c.Update();
+            if (Reaches(list.OwnerAt(i)))
+            {
+                list.HookAt(i).Present();
+            }
         }
-        else
-        {
-            c.FixedUpdate();
-        }
+    }
+
+    /// <summary>Whether the repeating hooks of this scene reach <paramref name="c"/> now.</summary>
+    private bool Reaches(Component c)
+    {
+        var go = c.GameObject;
+        return c.IsLive && c.Started && !c.IsRemovePending && !go.IsDestroyPending && ReferenceEquals(go.Scene, this);
     }
 
     internal void NotifyApplicationPause(bool paused)
@@ -500,7 +501,7 @@ public sealed class Scene
                 else
                 {
                     go.Parent.Children.Remove(go);
-                    GameObject.NoteChildListChanged();
+                    go.Parent.NoteChildrenChanged();
                 }
 
                 DestroySubtree(go);
@@ -510,9 +511,6 @@ public sealed class Scene
         }
 
         DropRemoved(components);
-        DropRemoved(updaters);
-        DropRemoved(fixedUpdaters);
-        Engine.GateVersion++;
         Physics.ApplyPendingChanges();
     }
 
@@ -551,14 +549,12 @@ public sealed class Scene
     private void MoveSubtree(GameObject go, Scene target)
     {
         go.Scene = target;
-        Engine.GateVersion++;
         objectCount--;
         target.objectCount++;
         foreach (var c in go.Components)
         {
             components.Remove(c);
-            updaters.Remove(c);
-            fixedUpdaters.Remove(c);
+            NoteLeaving(c);
             target.components.Add(c);
             target.AddHooks(c);
             if (pendingStart.Remove(c))
@@ -587,18 +583,40 @@ public sealed class Scene
         list.RemoveRange(write, list.Count - write);
     }
 
+    // The one place a component opts in: by the hook interfaces its type implements.
     private void AddHooks(Component c)
     {
-        Engine.GateVersion++;
-        var (update, fixedUpdate, _) = ComponentHooks.Of(c.GetType());
-        if (update)
+        if (c is IUpdate update)
         {
-            updaters.Add(c);
+            updaters.Add(c, update);
         }
 
-        if (fixedUpdate)
+        if (c is IFixedUpdate fixedUpdate)
         {
-            fixedUpdaters.Add(c);
+            fixedUpdaters.Add(c, fixedUpdate);
+        }
+
+        if (c is IPresent present)
+        {
+            presenters.Add(c, present);
+        }
+    }
+
+    private void NoteLeaving(Component c)
+    {
+        if (c is IUpdate)
+        {
+            updaters.NoteLeaving();
+        }
+
+        if (c is IFixedUpdate)
+        {
+            fixedUpdaters.NoteLeaving();
+        }
+
+        if (c is IPresent)
+        {
+            presenters.NoteLeaving();
         }
     }
 
@@ -615,9 +633,9 @@ public sealed class Scene
         }
 
         go.Children.Clear();
+        go.NoteChildrenChanged();
         go.IsDestroyed = true;
         go.IsDestroyPending = false;
-        Engine.GateVersion++;
         objectCount--;
     }
 
@@ -640,7 +658,7 @@ public sealed class Scene
 
         c.IsRemoved = true;
         c.IsRemovePending = false;
-        Engine.GateVersion++;
+        NoteLeaving(c);
         c.OnDetached();
         c.GameObject.Components.Remove(c);
         if (c.HearsCollisions)

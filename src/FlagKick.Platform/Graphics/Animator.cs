@@ -5,10 +5,10 @@ namespace FlagKick.Platform.Graphics;
 /// <summary>
 /// The animation controller of a figure: integer parameters ("move", "kick"), states started
 /// directly (<see cref="Play"/>) or by the controller's transitions, and a procedural pose applied
-/// each drawn frame. Setting a parameter or playing a state allocates nothing. The controller's declared
+/// in the present pass of each drawn frame. Setting a parameter or playing a state allocates nothing. The controller's declared
 /// parameters sit at their ids, so they can be read by id as well as by name.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IUpdate, IPresent
 {
     private const int MaxParameters = 8;
     private readonly string[] names = new string[MaxParameters];
@@ -54,14 +54,14 @@ public sealed class Animator : Component
 
     /// <summary>
     /// The placements of the animated object's children, in their order: the parts a pose turns.
-    /// They are looked up again only after some object's children changed, so a pose reaches its
+    /// They are looked up again only after the object's children changed, so a pose reaches its
     /// parts without walking the child list every frame.
     /// </summary>
     public ReadOnlySpan<Transform> Parts
     {
         get
         {
-            if (partsVersion != GameObject.ChildListVersion)
+            if (partsVersion != GameObject.ChildrenVersion)
             {
                 ResolveParts();
             }
@@ -103,8 +103,8 @@ public sealed class Animator : Component
         StateTime = 0f;
     }
 
-    /// <summary>Advances the state time, takes the first transition that holds, then poses the figure.</summary>
-    protected internal override void Update()
+    /// <summary>Advances the state time and takes the first transition that holds.</summary>
+    void IUpdate.Update()
     {
         var dt = Time.DeltaTime;
         TotalTime += dt;
@@ -147,9 +147,12 @@ public sealed class Animator : Component
             StateTime = 0f;
             break;
         }
+    }
 
-        // The pose is only seen: a frame nobody draws leaves the parts as they stand.
-        if (Engine.Presenting)
+    /// <summary>Poses the figure for the coming draw; play never reads the parts' placements.</summary>
+    void IPresent.Present()
+    {
+        if (controller is not null && state is not null)
         {
             controller.Pose?.Apply(this);
         }
@@ -158,7 +161,7 @@ public sealed class Animator : Component
     private void ResolveParts()
     {
         // The version is read before the children: a change made meanwhile shows at the next look.
-        partsVersion = GameObject.ChildListVersion;
+        partsVersion = GameObject.ChildrenVersion;
         var children = GameObject.Children;
         if (parts.Length != children.Count)
         {

@@ -8,22 +8,21 @@ namespace FlagKick.Platform.Graphics;
 /// <see cref="EndScale"/>, spins a little and fades out over <see cref="Lifetime"/> seconds, then
 /// stays invisible. Showing the object again restarts it, which is how effects are replayed.
 /// </summary>
-public sealed class SpriteBurst : Component
+public sealed class SpriteBurst : Component, IUpdate, IPresent
 {
     private SpriteRenderer? target;
     private Color baseColor;
     private float age;
     private float lifetime = 0.3f;
 
+    // The age the sprite was last shaped for: a finished burst is shaped once, not every frame.
+    private float shownAge = -1f;
+
     /// <summary>Seconds the burst lasts.</summary>
     public float Lifetime
     {
         get => lifetime;
-        set
-        {
-            lifetime = value;
-            Rest();
-        }
+        set => lifetime = value;
     }
 
     /// <summary>Scale at the start.</summary>
@@ -45,40 +44,37 @@ public sealed class SpriteBurst : Component
         baseColor = target?.Color ?? Color.White;
         age = Lifetime;
         Apply();
-        Rest();
     }
 
     /// <summary>Restarts the burst.</summary>
     protected internal override void OnEnable()
     {
         age = 0f;
+        shownAge = -1f;
         Apply();
-        Rest();
     }
 
-    /// <inheritdoc />
-    protected internal override void Update()
+    /// <summary>Lets the burst's time run, drawn or not, so <see cref="IsPlaying"/> ends on time.</summary>
+    void IUpdate.Update()
     {
-        if (age >= Lifetime)
+        if (age < Lifetime)
         {
-            return;
+            age += Time.DeltaTime;
         }
+    }
 
-        // The burst only shows: a frame nobody draws just lets its time run.
-        age += Time.DeltaTime;
-        if (Engine.Presenting)
+    /// <summary>Scales, turns and fades the sprite to the burst's age, once per age.</summary>
+    void IPresent.Present()
+    {
+        if (shownAge != age)
         {
             Apply();
         }
-
-        Rest();
     }
-
-    // A finished burst stays as it ended until shown again: the frame need not call it meanwhile.
-    private void Rest() => RestUpdate(age >= lifetime);
 
     private void Apply()
     {
+        shownAge = age;
         if (target is null)
         {
             return;

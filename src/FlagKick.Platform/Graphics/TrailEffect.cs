@@ -8,7 +8,7 @@ namespace FlagKick.Platform.Graphics;
 /// <see cref="Duration"/> seconds and the host draws those points as a strip that narrows and
 /// fades toward its tail. A duration of 0 leaves no trail.
 /// </summary>
-public sealed class TrailEffect : Drawable
+public sealed class TrailEffect : Drawable, IPresent
 {
     private const int Capacity = 64;
     private const int Mask = Capacity - 1;
@@ -18,6 +18,9 @@ public sealed class TrailEffect : Drawable
     private readonly Color[] stripColors = new Color[Capacity * 2];
     private int head;
     private int count;
+
+    // The frame whose present pass last ran, to tell a gap of undrawn frames.
+    private long presentedFrame = -2;
 
     /// <summary>How long a point stays in the trail, in seconds.</summary>
     public float Duration { get; set; }
@@ -47,16 +50,17 @@ public sealed class TrailEffect : Drawable
     protected internal override void OnEnable() => Clear();
 
     /// <summary>Adds this frame's point and drops the ones older than the duration.</summary>
-    protected internal override void Update()
+    void IPresent.Present()
     {
-        // Only a drawn frame shows the trail; one nobody draws keeps none, so the first drawn
-        // frame after them starts afresh instead of joining points from long ago.
-        if (!Engine.Presenting)
+        // Only a drawn frame shows the trail: after frames nobody drew, it starts afresh instead
+        // of joining points from long ago.
+        var frame = Time.FrameCount;
+        if (presentedFrame != frame - 1)
         {
             Clear();
-            return;
         }
 
+        presentedFrame = frame;
         var now = Time.TimeSinceStart;
         var position = WorldPosition();
         if (count > 0 && Vector2.DistanceSquared(GetPoint(0), position) > 9f)

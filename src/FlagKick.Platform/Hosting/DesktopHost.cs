@@ -155,6 +155,8 @@ public sealed class DesktopHost
                 preloading = backend.UploadOneReady(options.Preload!());
             }
 
+            // Poses, trails, shadows: what only this drawn frame shows, after the frame's logic.
+            engine.Present();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Rlgl.DisableBackfaceCulling();

@@ -19,7 +19,8 @@ namespace FlagKick.Platform.Hosting;
 /// <item>queued removals are applied, then a pending scene load;</item>
 /// <item>the preference store is flushed if anything changed.</item>
 /// </list>
-/// Drawing is the host's business, after the frame.
+/// Drawing is the host's business, after the frame: a host that draws calls <see cref="Present"/>
+/// first, then draws.
 /// </summary>
 public sealed class GameEngine
 {
@@ -28,12 +29,6 @@ public sealed class GameEngine
 
     private double physicsOwed;
 
-    /// <summary>
-    /// Bumped whenever anything that decides whether the per-frame and per-step hooks reach a
-    /// component changes (live, started, removal queued or done, hook lists edited) in any scene
-    /// of this engine; a scene's flat hook runs are good while it stands still.
-    /// </summary>
-    internal int GateVersion;
     private bool? pendingAppPause;
     private volatile bool quitRequested;
 
@@ -72,14 +67,6 @@ public sealed class GameEngine
 
     /// <summary>Device services.</summary>
     public DeviceServices Device { get; }
-
-    /// <summary>
-    /// Whether the frames are drawn. A host with a window draws every frame; the headless host
-    /// draws none unless asked. Components whose per-frame work only prepares what is drawn (a
-    /// figure's pose, a trail behind the ball) skip that work while nothing is drawn: play reads
-    /// none of it, so a headless match plays the same without it.
-    /// </summary>
-    public bool Presenting { get; set; } = true;
 
     /// <summary>Pointer delivery to the UI tree.</summary>
     public UiSystem Ui { get; }
@@ -147,6 +134,17 @@ public sealed class GameEngine
         {
             Prefs.Flush();
         }
+    }
+
+    /// <summary>
+    /// The present pass: the <see cref="IPresent"/> hooks of the persistent and the running scene,
+    /// in creation order. A host that draws calls it once after each <see cref="Frame"/> and before
+    /// drawing; a host that draws nothing never does, and play must not notice the difference.
+    /// </summary>
+    public void Present()
+    {
+        Scenes.Persistent.RunPresent();
+        ActiveScene?.RunPresent();
     }
 
     /// <summary>True once the game asked to end (<see cref="RequestQuit"/>).</summary>

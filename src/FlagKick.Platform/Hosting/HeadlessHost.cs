@@ -23,9 +23,6 @@ public sealed class HeadlessHost
 
         // Headless runs never start a browser; tests that want to see links install a launcher.
         Engine.Device.Launcher = null;
-
-        // Nothing draws these frames; tests that look at poses or trails switch drawing on.
-        Engine.Presenting = false;
     }
 
     /// <summary>The engine being driven.</summary>
@@ -33,6 +30,12 @@ public sealed class HeadlessHost
 
     /// <summary>Real seconds per frame of the manual clock.</summary>
     public float FrameTime { get; set; }
+
+    /// <summary>
+    /// Runs the present pass after each frame, as a window would before drawing; off by default,
+    /// since nothing draws these frames. Tests that look at poses, trails or shadows switch it on.
+    /// </summary>
+    public bool Presenting { get; set; }
 
     /// <summary>The running scene.</summary>
     public Scene Scene => Engine.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
@@ -50,6 +53,10 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames && !Engine.QuitRequested; i++)
         {
             Engine.Frame(FrameTime);
+            if (Presenting)
+            {
+                Engine.Present();
+            }
         }
 
         return this;

@@ -468,9 +468,9 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.HearsCollisions && c.IsLive && c.Started && !c.IsRemovePending)
+            if (c.HearsCollisions && c.IsLive && c.Started && !c.IsRemovePending && c is ICollisionEnter2D listener)
             {
-                c.OnCollisionEnter2D(collision);
+                listener.OnCollisionEnter2D(collision);
             }
         }
     }

@@ -7,7 +7,7 @@ namespace FlagKick.Platform.UI;
 /// settles to its size with a little bounce. Countdown numbers, "GO!" and announcements use it,
 /// so every change reads as an event. Works in game time, so it holds while the game is paused.
 /// </summary>
-public sealed class UiTextPop : Component
+public sealed class UiTextPop : Component, IUpdate, IPresent
 {
     private UiText? text;
     private string? seen;
@@ -40,8 +40,8 @@ public sealed class UiTextPop : Component
         Apply();
     }
 
-    /// <inheritdoc />
-    protected internal override void Update()
+    /// <summary>Restarts the pop on a new text and lets its time run; a pop that runs out ends settled, drawn or not.</summary>
+    void IUpdate.Update()
     {
         if (text is null)
         {
@@ -56,13 +56,20 @@ public sealed class UiTextPop : Component
 
         if (age < Duration)
         {
-            // The bounce is only seen; a frame nobody draws lets its time run, and the pop still
-            // ends settled at its size.
             age += Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
-            if (Engine.Presenting || age >= Duration)
+            if (age >= Duration)
             {
                 Apply();
             }
+        }
+    }
+
+    /// <summary>The bounce is only seen: it is worked out for drawn frames alone.</summary>
+    void IPresent.Present()
+    {
+        if (age < Duration)
+        {
+            Apply();
         }
     }
 

@@ -9,7 +9,7 @@ namespace FlagKick.match;
 /// strengths from the game mode at creation, then each frame writes a move, kick and jump value
 /// through the same inputs a human uses. It defends the right goal and attacks toward −x.
 /// </summary>
-public class AI_player : Component
+public class AI_player : Component, IUpdate
 {
     /// <summary>Difficulty of the match.</summary>
     public enum Complexity
@@ -60,7 +60,7 @@ public class AI_player : Component
     }
 
     /// <summary>Each frame: commitment, home timer, jump cooldown, then the attack or the return step.</summary>
-    protected override void Update()
+    void IUpdate.Update()
     {
         if (ball is null || ball.IsDestroyed || rigid_ball is null)
         {

@@ -14,7 +14,7 @@ namespace FlagKick.match;
 /// source, so seeded matches differ from each other and replay exactly. The director adds its four
 /// values to the other input sources; it is only present when asked for.
 /// </summary>
-public sealed class Autoplay : Component
+public sealed class Autoplay : Component, IUpdate
 {
     // A power of two: a sighting's slot is the low bits of its count.
     private const int HistoryLength = 16;
@@ -111,7 +111,7 @@ public sealed class Autoplay : Component
     }
 
     /// <summary>Decides this frame's four values from the ball (seen a reaction time late) and the own character.</summary>
-    protected override void Update()
+    void IUpdate.Update()
     {
         Left = Right = Jump = Kick = 0f;
         if (director is null || ballBody is null)

@@ -10,7 +10,7 @@ namespace FlagKick.match;
 /// velocities in m/s), the score and the clock. Rows are formatted into a reused buffer, so tracing
 /// a long soak costs no garbage.
 /// </summary>
-public sealed class MatchTrace : Component
+public sealed class MatchTrace : Component, IUpdate
 {
     private readonly char[] row = new char[512];
     private UI_element? director;
@@ -28,7 +28,7 @@ public sealed class MatchTrace : Component
     }
 
     /// <summary>Appends this frame's row.</summary>
-    protected override void Update()
+    void IUpdate.Update()
     {
         if (Output is null || director is null || ballBody is null || director.PlayerControls.Length < 2)
         {

@@ -12,7 +12,7 @@ namespace FlagKick.match;
 /// ball, keeps its grounded state and shadow, faces the ball and drives its animation. The left
 /// side reads the human's inputs from the director, the right side those of its computer opponent.
 /// </summary>
-public class Player_control : Component
+public class Player_control : Component, IUpdate, IFixedUpdate
 {
     /// <summary>The side: left is the human attacking toward +x, right the computer attacking toward −x.</summary>
     public enum Command
@@ -125,7 +125,7 @@ public class Player_control : Component
     }
 
     /// <summary>Each frame: inputs, ground and shadow casts, ball contact, facing and animation.</summary>
-    protected override void Update()
+    void IUpdate.Update()
     {
         ReadInputs();
 
@@ -192,7 +192,7 @@ public class Player_control : Component
     }
 
     /// <summary>Each physics step: drive under the speed limit, extra pull in the air, the jump.</summary>
-    protected override void FixedUpdate()
+    void IFixedUpdate.FixedUpdate()
     {
         // Standing still drives with no force at all. The push would only have woken the body,
         // and the body only sleeps after a pop in the air, where the pull below wakes it anyway.

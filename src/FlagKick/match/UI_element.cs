@@ -14,7 +14,7 @@ namespace FlagKick.match;
 /// after goals, decides at the end of regular time between a result and golden-goal extra time,
 /// and handles pause, restart and menu. Lives on the main camera object of the match scene.
 /// </summary>
-public partial class UI_element : Component
+public partial class UI_element : Component, IUpdate
 {
     /// <summary>The teams by character index (index 11 has no name).</summary>
     public enum CommandFlag
@@ -172,7 +172,7 @@ public partial class UI_element : Component
     }
 
     /// <summary>Per-frame step: one of the two branches, then the inputs.</summary>
-    protected override void Update()
+    void IUpdate.Update()
     {
         if (time_to_start > 0f)
         {

@@ -12,7 +12,7 @@ namespace FlagKick.match;
 /// the kick effect and plays the shot sound after a strike, pulls itself down when it flies high,
 /// keeps its shadow on the ground, plays a bounce on every contact and counts goals.
 /// </summary>
-public class ball : Component
+public class ball : Component, IUpdate, IPresent, ICollisionEnter2D
 {
     private const float HeightLimit = 2f;
     private const float HeightPull = 5f;
@@ -58,16 +58,9 @@ public class ball : Component
         }
     }
 
-    /// <summary>Each frame: kick effect and height limit, and in a drawn frame the trail and the shadow.</summary>
-    protected override void Update()
+    /// <summary>Each frame: the kick effect and the shot sound after a strike, and the height limit.</summary>
+    void IUpdate.Update()
     {
-        // The trail's length and the shadow are only seen: a frame nobody draws skips them.
-        var drawn = Engine.Presenting;
-        if (drawn && my_trail is not null)
-        {
-            my_trail.Duration = my_rigid.Velocity.Length() * TrailPerSpeed;
-        }
-
         var position = my_transform.Position;
         if (kick)
         {
@@ -83,12 +76,17 @@ public class ball : Component
         {
             my_rigid.AddForce(new Vector2(0f, -HeightPull));
         }
+    }
 
-        if (!drawn)
+    /// <summary>Each drawn frame: the trail's length by the ball's speed, and the shadow on the ground below.</summary>
+    void IPresent.Present()
+    {
+        if (my_trail is not null)
         {
-            return;
+            my_trail.Duration = my_rigid.Velocity.Length() * TrailPerSpeed;
         }
 
+        var position = my_transform.Position;
         var hit = world.Linecast(position, position + new Vector2(0f, -ShadowRay), "ground");
         if (hit.Hit)
         {
@@ -97,7 +95,7 @@ public class ball : Component
     }
 
     /// <summary>Every contact bounces audibly; a goal contact counts for the side by the ball's x.</summary>
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    void ICollisionEnter2D.OnCollisionEnter2D(Collision2D collision)
     {
         my_audio.Clip = clip_Bounce;
         my_audio.Play();

@@ -176,9 +176,9 @@ public sealed class LauncherTests : IDisposable
     private int Run(Action<GameLaunch> configure, params string[] args) =>
         new Launcher(stdout, stderr, _ => null, configure).Run(args);
 
-    private sealed class FrameCounter : Component
+    private sealed class FrameCounter : Component, IUpdate
     {
-        protected internal override void Update()
+        void IUpdate.Update()
         {
             var frame = (int)Time.FrameCount;
             Prefs.SetInt("frames_seen", frame);
@@ -194,9 +194,9 @@ public sealed class LauncherTests : IDisposable
         }
     }
 
-    private sealed class Bomb : Component
+    private sealed class Bomb : Component, IUpdate
     {
-        protected internal override void Update()
+        void IUpdate.Update()
         {
             if (Time.FrameCount == 5)
             {

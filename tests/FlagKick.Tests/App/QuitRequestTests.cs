@@ -40,9 +40,9 @@ public sealed class QuitRequestTests : IDisposable
         Assert.Equal(12, host.Engine.Time.FrameCount);
     }
 
-    private sealed class Quitter : Component
+    private sealed class Quitter : Component, IUpdate
     {
-        protected internal override void Update()
+        void IUpdate.Update()
         {
             Prefs.SetInt("frame", (int)Time.FrameCount);
             if (Time.FrameCount == 12)

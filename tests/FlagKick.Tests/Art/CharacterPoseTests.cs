@@ -57,7 +57,7 @@ public class CharacterPoseTests
                 animator.Controller = CharacterPose.CreateController();
             },
             frameTime);
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         return (host, animator!, animator!.GameObject);
     }
 
@@ -131,7 +131,7 @@ public class CharacterPoseTests
                 }
             },
             1f / 60f);
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         animators[0].SetInteger("move", moveA);
         animators[0].SetInteger("kick", kickA);
         animators[1].SetInteger("move", moveB);

@@ -1,12 +1,15 @@
+using System.Reflection;
 using FlagKick.Platform.Core;
+using FlagKick.Platform.Physics;
 
 namespace FlagKick.Tests.Core;
 
 /// <summary>
-/// A scene calls the per-frame and per-step hooks only on components whose type has them. Which
-/// types those are must be worked out right: an override inherited from a base class counts, a
-/// type with only one of the two hooks gets just that one, and the order stays creation order
-/// across objects created later, removals and moves to the persistent scene.
+/// A scene calls the repeating hooks only on components that implement their interface: one
+/// inherited from a base class counts, a type with only one hook gets just that one, the present
+/// pass runs only where a host draws, and the order stays creation order across objects created
+/// later, removals and moves to the persistent scene. A method merely named like a hook, which the
+/// frame would silently never call, fails the build's tests.
 /// </summary>
 public class HookDispatchTests
 {
@@ -67,6 +70,71 @@ public class HookDispatchTests
         Assert.Equal(["inherited:fixed", "inherited:update", "frame-only:update"], journal);
     }
 
+    [Fact]
+    public void The_present_pass_runs_after_the_frames_logic_and_only_in_drawn_frames()
+    {
+        var journal = new List<string>();
+        var host = EngineFixture.WithScene(
+            s =>
+            {
+                s.CreateObject("a").AddComponent<Presented>().Journal = journal;
+                s.CreateObject("b").AddComponent<FrameOnly>().Journal = journal;
+            },
+            frameTime: 0.02f);
+        host.Step();
+        journal.Clear();
+
+        host.Step();
+        host.Presenting = true;
+        host.Step();
+        host.Presenting = false;
+        host.Step();
+
+        Assert.Equal(["presented:update", "frame-only:update", "presented:update", "frame-only:update", "presented:present", "presented:update", "frame-only:update"], journal);
+    }
+
+    [Theory]
+    [InlineData(typeof(Component))]
+    [InlineData(typeof(FlagKick.match.ball))]
+    [InlineData(typeof(HookDispatchTests))]
+    public void No_component_has_a_method_named_like_a_hook_that_the_frame_never_calls(Type inAssembly)
+    {
+        var hooks = new (string Name, Type Interface)[]
+        {
+            ("Update", typeof(IUpdate)),
+            ("FixedUpdate", typeof(IFixedUpdate)),
+            ("Present", typeof(IPresent)),
+            ("OnCollisionEnter2D", typeof(ICollisionEnter2D)),
+        };
+        var assembly = inAssembly.Assembly;
+        var stray = new List<string>();
+        foreach (var type in assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Component))))
+        {
+            const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+            foreach (var method in type.GetMethods(Declared))
+            {
+                foreach (var (name, hook) in hooks)
+                {
+                    if (method.Name == name && !(hook.IsAssignableFrom(type) && type.GetInterfaceMap(hook).TargetMethods.Contains(method)))
+                    {
+                        stray.Add($"{type.FullName}.{name}: implement {hook.Name} (explicitly: void {hook.Name}.{name}(...))");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(stray);
+    }
+
+    private sealed class Presented : Component, IUpdate, IPresent
+    {
+        public List<string> Journal { get; set; } = new();
+
+        void IUpdate.Update() => Journal.Add("presented:update");
+
+        void IPresent.Present() => Journal.Add("presented:present");
+    }
+
     private sealed class Quiet : Component
     {
         protected internal override void Start()
@@ -74,29 +142,29 @@ public class HookDispatchTests
         }
     }
 
-    private sealed class FrameOnly : Component
+    private sealed class FrameOnly : Component, IUpdate
     {
         public List<string> Journal { get; set; } = new();
 
-        protected internal override void Update() => Journal.Add("frame-only:update");
+        void IUpdate.Update() => Journal.Add("frame-only:update");
     }
 
-    private sealed class StepOnly : Component
+    private sealed class StepOnly : Component, IFixedUpdate
     {
         public List<string> Journal { get; set; } = new();
 
-        protected internal override void FixedUpdate() => Journal.Add("step-only:fixed");
+        void IFixedUpdate.FixedUpdate() => Journal.Add("step-only:fixed");
     }
 
-    private class Hooked : Component
+    private class Hooked : Component, IUpdate, IFixedUpdate
     {
         public List<string> Journal { get; set; } = new();
 
         public string Label { get; set; } = "inherited";
 
-        protected internal override void Update() => Journal.Add($"{Label}:update");
+        void IUpdate.Update() => Journal.Add($"{Label}:update");
 
-        protected internal override void FixedUpdate() => Journal.Add($"{Label}:fixed");
+        void IFixedUpdate.FixedUpdate() => Journal.Add($"{Label}:fixed");
     }
 
     private sealed class Inherited : Hooked

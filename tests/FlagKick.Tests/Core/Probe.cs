@@ -3,7 +3,7 @@ using FlagKick.Platform.Core;
 namespace FlagKick.Tests.Core;
 
 /// <summary>A component that writes every hook it receives into a shared journal.</summary>
-internal sealed class Probe : Component
+internal sealed class Probe : Component, IUpdate, IFixedUpdate
 {
     public List<string> Journal { get; set; } = new();
 
@@ -25,7 +25,7 @@ internal sealed class Probe : Component
         Journal.Add($"{Label}:start");
     }
 
-    protected internal override void FixedUpdate()
+    void IFixedUpdate.FixedUpdate()
     {
         if (LogFixed)
         {
@@ -33,7 +33,7 @@ internal sealed class Probe : Component
         }
     }
 
-    protected internal override void Update() => Journal.Add($"{Label}:update");
+    void IUpdate.Update() => Journal.Add($"{Label}:update");
 
     protected internal override void OnDisable() => Journal.Add($"{Label}:disable");
 

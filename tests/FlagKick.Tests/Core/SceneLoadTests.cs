@@ -4,13 +4,13 @@ namespace FlagKick.Tests.Core;
 
 public class SceneLoadTests
 {
-    private sealed class Loader : Component
+    private sealed class Loader : Component, IUpdate
     {
         public string? Target { get; set; }
 
         public int UpdatesAfterRequest { get; private set; }
 
-        protected internal override void Update()
+        void IUpdate.Update()
         {
             if (Target is not null)
             {
@@ -24,11 +24,11 @@ public class SceneLoadTests
         }
     }
 
-    private sealed class Counter : Component
+    private sealed class Counter : Component, IUpdate
     {
         public int Updates { get; private set; }
 
-        protected internal override void Update() => Updates++;
+        void IUpdate.Update() => Updates++;
     }
 
     [Fact]

@@ -28,11 +28,6 @@ public class UpdatePassTests
     [InlineData("a", "c", "enable", "disabled", "fixed", "fA fB fC A B C", "fA fB fC A B C")]
     [InlineData("a", "b", "destroy-object", "none", "fixed", "fA fC A C", "fA fC A C")]
     [InlineData("a", "c", "add", "none", "fixed", "fA fB fC D:start A B C D", "fA fB fC fD A B C D")]
-    [InlineData("a", "c", "rest", "none", "update", "fA fB fC A B", "fA fB fC A B")]
-    [InlineData("c", "a", "rest", "none", "update", "fA fB fC A B C", "fA fB fC B C")]
-    [InlineData("a", "c", "wake", "resting", "update", "fA fB fC A B C", "fA fB fC A B C")]
-    [InlineData("c", "a", "wake", "resting", "update", "fA fB fC B C", "fA fB fC A B C")]
-    [InlineData("a", "c", "rest", "none", "fixed", "fA fB fC A B", "fA fB fC A B")]
     public void A_change_made_by_a_hook_reaches_the_rest_of_the_same_pass(
         string actor, string target, string action, string setup, string during, string thisFrame, string nextFrame)
     {
@@ -62,12 +57,6 @@ public class UpdatePassTests
             host.Step();
         }
 
-        if (setup == "resting")
-        {
-            actors[target].RestUpdate(true);
-            host.Step();
-        }
-
         var t = actors[target];
         Action act = action switch
         {
@@ -83,8 +72,6 @@ public class UpdatePassTests
                 added.Journal = journal;
             },
             "persist" => () => t.GameObject.DontDestroyOnLoad(),
-            "rest" => () => t.RestUpdate(true),
-            "wake" => () => t.RestUpdate(false),
             _ => throw new ArgumentOutOfRangeException(nameof(action)),
         };
         if (during == "update")
@@ -179,7 +166,7 @@ public class UpdatePassTests
         Assert.Equal("fP fA fB P A B", string.Join(' ', journal));
     }
 
-    private sealed class Actor : Component
+    private sealed class Actor : Component, IUpdate, IFixedUpdate
     {
         public string Label { get; set; } = "?";
 
@@ -191,7 +178,7 @@ public class UpdatePassTests
 
         protected internal override void Start() => Journal.Add($"{Label}:start");
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             Journal.Add($"f{Label}");
             var act = OnFixed;
@@ -199,7 +186,7 @@ public class UpdatePassTests
             act?.Invoke();
         }
 
-        protected internal override void Update()
+        void IUpdate.Update()
         {
             Journal.Add(Label);
             var act = OnUpdate;

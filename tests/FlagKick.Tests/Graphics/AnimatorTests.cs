@@ -12,7 +12,7 @@ public class AnimatorTests
     {
         Animator? animator = null;
         var host = EngineFixture.WithScene(s => animator = s.CreateObject("figure").AddComponent<Animator>(), 0.1f);
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         animator!.Controller = controller;
         host.Step();
         return (host, animator);
@@ -146,12 +146,12 @@ public class AnimatorTests
         Assert.Equal("Walk", pose.LastState);
 
         // Frames nobody draws still run the states, but pose nothing.
-        host.Engine.Presenting = false;
+        host.Presenting = false;
         animator.SetInteger("move", 0);
         host.Step(2);
         Assert.Equal(4, pose.Calls);
         Assert.Equal("Idle", animator.CurrentState);
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         host.Step();
         Assert.Equal(5, pose.Calls);
         Assert.Equal("Idle", pose.LastState);
@@ -162,7 +162,7 @@ public class AnimatorTests
     {
         TrailEffect? trail = null;
         var host = EngineFixture.WithScene(s => trail = s.CreateObject("ball").AddComponent<TrailEffect>(), 0.1f);
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         trail!.Duration = 0.25f;
         for (var i = 0; i < 6; i++)
         {
@@ -176,12 +176,11 @@ public class AnimatorTests
         host.Step();
         Assert.Equal(1, trail.PointCount);
 
-        // Frames nobody draws keep no trail: the next drawn one starts afresh where the ball is.
-        host.Engine.Presenting = false;
+        // After frames nobody draws, the next drawn one starts afresh where the ball is.
+        host.Presenting = false;
         trail.Transform.Position = new Vector2(40.5f, 0f);
         host.Step();
-        Assert.Equal(0, trail.PointCount);
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         trail.Transform.Position = new Vector2(41f, 0f);
         host.Step();
         Assert.Equal(1, trail.PointCount);
@@ -208,7 +207,7 @@ public class AnimatorTests
                 trail.Duration = 1f;
             },
             0.1f);
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         var carrier = trail!.GameObject.Parent!.Transform;
         for (var i = 0; i < 5; i++)
         {
@@ -235,31 +234,26 @@ public class AnimatorTests
                 go.SetActive(false);
             },
             0.1f);
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         var go = host.Scene.Find("burst")!;
         go.SetActive(true);
         Assert.True(burst!.IsPlaying);
-        Assert.False(burst.UpdateResting);
         host.Step(4);
         Assert.False(burst.IsPlaying);
-        Assert.True(burst.UpdateResting);
         Assert.Equal(0, renderer!.Color.A);
 
-        // A longer burst has time left to play: the frame calls it again.
+        // A longer burst has time left to play: it plays on from where it stood.
         burst.Lifetime = 1f;
-        Assert.False(burst.UpdateResting);
         host.Step(5);
         Assert.True(burst.IsPlaying);
         Assert.True(renderer.Color.A < 60);
         host.Step(2);
         Assert.False(burst.IsPlaying);
-        Assert.True(burst.UpdateResting);
         burst.Lifetime = 0.3f;
 
         go.SetActive(false);
         go.SetActive(true);
         Assert.True(burst.IsPlaying);
-        Assert.False(burst.UpdateResting);
         Assert.True(renderer.Color.A > 200);
         host.Step();
         Assert.True(renderer.Color.A < 200);

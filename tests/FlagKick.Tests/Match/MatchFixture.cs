@@ -52,7 +52,7 @@ internal sealed class MatchFixture
         var host = new HeadlessHost(prefs, new SeededRandom(7), new Device.RecordingLog(), dt);
 
         // The match as a window shows it: shadows, trails, poses and bursts are worked out too.
-        host.Engine.Presenting = true;
+        host.Presenting = true;
         GameScenes.Register(host.Engine.Scenes);
         host.Engine.Time.TimeScale = 1f;
         host.Load(GameScenes.Match);

@@ -250,11 +250,11 @@ public class MatchFlowTests
     }
 
     /// <summary>Counts a goal for the computer in its first frame, after the director decided the match.</summary>
-    private sealed class LateGoal : Platform.Core.Component
+    private sealed class LateGoal : Platform.Core.Component, Platform.Core.IUpdate
     {
         private bool done;
 
-        protected internal override void Update()
+        void Platform.Core.IUpdate.Update()
         {
             if (!done)
             {

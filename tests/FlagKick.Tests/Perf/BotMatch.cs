@@ -31,7 +31,7 @@ internal sealed class BotMatch
         Host = new HeadlessHost(prefs, new SeededRandom(seed), new Device.RecordingLog(), Dt);
 
         // Frames as a window draws them: the figures' poses and the ball's trail run too.
-        Host.Engine.Presenting = true;
+        Host.Presenting = true;
         FirstUpdate? probe = null;
         Host.Engine.Scenes.Register(SceneName, scene =>
         {
@@ -122,13 +122,13 @@ internal sealed class BotMatch
     }
 
     /// <summary>Reads the allocation counter at the frame's first per-frame hook, right after the frame's world step.</summary>
-    private sealed class FirstUpdate : Component
+    private sealed class FirstUpdate : Component, IUpdate
     {
         public long InStep { get; set; }
 
         public long BeforeStep { get; set; } = -1;
 
-        protected internal override void Update()
+        void IUpdate.Update()
         {
             if (BeforeStep >= 0)
             {
@@ -139,11 +139,11 @@ internal sealed class BotMatch
     }
 
     /// <summary>Reads the allocation counter in the last per-step hook, right before the world steps.</summary>
-    private sealed class LastFixedUpdate : Component
+    private sealed class LastFixedUpdate : Component, IFixedUpdate
     {
         public FirstUpdate? Probe { get; set; }
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             if (Probe is not null)
             {

@@ -33,7 +33,7 @@ public class UndrawnPlayTests
         UI_element.goal_command[0] = 0;
         UI_element.goal_command[1] = 0;
         var match = new BotMatch(seed, difficulty);
-        match.Host.Engine.Presenting = presenting;
+        match.Host.Presenting = presenting;
         match.ToKickOff();
         var frames = new List<(Vector2, Vector2, Vector2, bool)>();
         var players = match.Director.PlayerControls;

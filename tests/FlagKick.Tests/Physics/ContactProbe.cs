@@ -4,7 +4,7 @@ using FlagKick.Platform.Physics;
 namespace FlagKick.Tests.Physics;
 
 /// <summary>Records every contact-begin notice its object receives, and can act on one.</summary>
-internal sealed class ContactProbe : Component
+internal sealed class ContactProbe : Component, ICollisionEnter2D
 {
     public List<Collision2D> Hits { get; } = new();
 
@@ -12,7 +12,7 @@ internal sealed class ContactProbe : Component
 
     public IEnumerable<string> Tags => Hits.Select(h => h.Tag);
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    void ICollisionEnter2D.OnCollisionEnter2D(Collision2D collision)
     {
         Hits.Add(collision);
         OnHit?.Invoke(this, collision);

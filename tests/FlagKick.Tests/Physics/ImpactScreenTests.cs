@@ -259,13 +259,13 @@ public class ImpactScreenTests
     private static Rigidbody2D Character(PhysicsStage stage, Vector2 at) => stage.Character(at);
 
     /// <summary>At the thirtieth step, sends its body off at <see cref="Velocity"/>.</summary>
-    private sealed class Kick : Component
+    private sealed class Kick : Component, IFixedUpdate
     {
         private int steps;
 
         public Vector2 Velocity { get; set; }
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             if (++steps == 30)
             {
@@ -275,13 +275,13 @@ public class ImpactScreenTests
     }
 
     /// <summary>Switches its body off from step <see cref="From"/> for thirty steps (as the countdown after a goal does), then on again.</summary>
-    private sealed class Freeze : Component
+    private sealed class Freeze : Component, IFixedUpdate
     {
         private int steps;
 
         public int From { get; set; }
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             var step = steps++;
             if (step == From || step == From + 30)
@@ -292,13 +292,13 @@ public class ImpactScreenTests
     }
 
     /// <summary>At the fifth step, switches its layer's contacts with the ground off and sends its body down.</summary>
-    private sealed class LayerSwitch : Component
+    private sealed class LayerSwitch : Component, IFixedUpdate
     {
         private int steps;
 
         public float Drop { get; set; }
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             if (++steps == 5)
             {

@@ -59,7 +59,7 @@ public class StepAllocationTests
     }
 
     /// <summary>Every 15 steps, fires its ball from above the middle at the next of three targets.</summary>
-    private sealed class Shooter : Component
+    private sealed class Shooter : Component, IFixedUpdate
     {
         private static readonly Vector2[] Shots = [new(25f, 0f), new(-25f, -2f), new(0f, -20f)];
 
@@ -70,7 +70,7 @@ public class StepAllocationTests
         /// <summary>The lowest the ball's centre has been before a step.</summary>
         public float Lowest { get; private set; } = float.MaxValue;
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             Lowest = MathF.Min(Lowest, Ball.Position.Y);
             if (steps++ % 15 == 0)
@@ -81,7 +81,7 @@ public class StepAllocationTests
         }
     }
 
-    private sealed class Driver : Component
+    private sealed class Driver : Component, IUpdate, IFixedUpdate, ICollisionEnter2D
     {
         public Rigidbody2D Ball { get; set; } = null!;
 
@@ -91,9 +91,9 @@ public class StepAllocationTests
 
         public int Contacts { get; private set; }
 
-        protected internal override void OnCollisionEnter2D(Collision2D collision) => Contacts++;
+        void ICollisionEnter2D.OnCollisionEnter2D(Collision2D collision) => Contacts++;
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             for (var i = 0; i < Players.Length; i++)
             {
@@ -103,7 +103,7 @@ public class StepAllocationTests
             }
         }
 
-        protected internal override void Update()
+        void IUpdate.Update()
         {
             _ = Physics.Raycast(Ball.Position, -Vector2.UnitY, 10f, "ground");
             var frame = Time.FrameCount;

@@ -186,13 +186,13 @@ public class SweepTests
         stage.Character(at ?? new Vector2(4f, 0f), gravityScale);
 
     /// <summary>Pushes its body with a constant force at every step, counting the steps.</summary>
-    private sealed class Push : Component
+    private sealed class Push : Component, IFixedUpdate
     {
         public static readonly Vector2 Force = new(10f, 4f);
 
         public int Calls { get; private set; }
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             Calls++;
             GetComponent<Rigidbody2D>()!.AddForce(Force);
@@ -200,7 +200,7 @@ public class SweepTests
     }
 
     /// <summary>Drives its body to and fro at walking pace.</summary>
-    private sealed class Walk : Component
+    private sealed class Walk : Component, IFixedUpdate
     {
         private float direction = 1f;
         private Rigidbody2D body = null!;
@@ -209,7 +209,7 @@ public class SweepTests
 
         protected internal override void Start() => body = GetComponent<Rigidbody2D>()!;
 
-        protected internal override void FixedUpdate()
+        void IFixedUpdate.FixedUpdate()
         {
             if (MathF.Abs(body.Position.X + 3f) > 1.5f && MathF.Sign(body.Position.X + 3f) == direction)
             {

@@ -181,8 +181,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
     }
 
-    private sealed class MoneyWriter : Component
+    private sealed class MoneyWriter : Component, IUpdate
     {
-        protected internal override void Update() => Prefs.SetInt("pl_money", Prefs.GetInt("pl_money") + 1);
+        void IUpdate.Update() => Prefs.SetInt("pl_money", Prefs.GetInt("pl_money") + 1);
     }
 }

@@ -22,7 +22,7 @@ public class UiTextPopTests
         host.Step(10);
         Assert.Equal(1f, text!.Node.Scale);
 
-        host.Engine.Presenting = drawn;
+        host.Presenting = drawn;
         text.Text = "2";
         host.Step(2);
         if (drawn)
