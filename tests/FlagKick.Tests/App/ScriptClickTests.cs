@@ -221,7 +221,7 @@ public sealed class ScriptClickTests : IDisposable
     }
 
     // At 1 s the first button shows under a dim layer, which lifts at 2 s.
-    private sealed class Timeline : Component
+    private sealed class Timeline : Component, IUpdate
     {
         private GameObject one = null!;
         private GameObject dim = null!;
@@ -232,7 +232,7 @@ public sealed class ScriptClickTests : IDisposable
             dim = layer;
         }
 
-        protected internal override void Update()
+        void IUpdate.Update()
         {
             var t = Time.UnscaledTimeSinceStart;
             one.SetActive(t >= 1.0);
