@@ -278,13 +278,29 @@ public sealed class SoakStorm
         }
     }
 
+    // The way from the menu into a match, the overlays that can stand in it first: the first
+    // of these that is shown is the one to press.
+    private static readonly string[] MenuRoute =
+    {
+        "button_rate_later", "button_options_close", "button_ball_shop_close", "button_upgrade_close",
+        "button_start_match", "button_select_play", "button_friendly",
+    };
+
     private void PressSomewhere(InputFeed feed)
     {
         var s = scene!;
         string name;
         if (s.Name == GameScenes.Menu)
         {
-            name = MenuScene.PlayButtonName;
+            name = MenuRoute[^1];
+            foreach (var step in MenuRoute)
+            {
+                if (s.Find(step) is { ActiveInHierarchy: true })
+                {
+                    name = step;
+                    break;
+                }
+            }
         }
         else
         {

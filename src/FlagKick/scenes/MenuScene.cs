@@ -1,77 +1,96 @@
-using System.Numerics;
+using FlagKick.art;
 using FlagKick.localization;
+using FlagKick.menu;
+using FlagKick.Platform.Audio;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.UI;
+using Controller = FlagKick.menu.menu;
 
 namespace FlagKick.scenes;
 
 /// <summary>
-/// The start scene while the full menu is still to come: the title, a Play button that starts a
-/// match and a line with the keyboard controls. The "menu" object carries the localization
-/// component, so the text tables fill from the stored language exactly as they will with the real
-/// menu, and a match started from here reads them.
+/// Builds the menu scene "menu": the stadium behind everything, the two walking figures, the
+/// controller with the language component on one object, the music, and every screen of the menu
+/// wired into the controller's fields.
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>Name of the controller object that holds the localization component.</summary>
+    /// <summary>Name of the controller object, which also holds the localization component.</summary>
     public const string ControllerName = "menu";
-
-    /// <summary>Name of the Play button's object.</summary>
-    public const string PlayButtonName = "button_play";
-
-    /// <summary>The keyboard controls, as the help line shows them.</summary>
-    public const string HelpText =
-        "Move: A / D or the arrow keys     Jump: Space, W or Up     Kick: E or K     Pause: Esc     Fullscreen: F11";
-
-    private static readonly Color Grass = Color.FromHex("#2F8F4E");
-    private static readonly Color Ink = Color.FromHex("#0E2A1A");
-    private static readonly Color ButtonFace = Color.FromHex("#F5B82E");
-    private static readonly Color Band = Color.FromHex("#0E2A1A99");
 
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        var art = GameArt.Shared;
+        var sounds = GameSounds.Shared;
 
         // First object, so the tables are filled before anything else in the scene wakes.
-        scene.CreateObject(ControllerName).AddComponent<Localization>();
+        var root = scene.CreateObject(ControllerName);
+        var localization = root.AddComponent<Localization>();
+        var menu = root.AddComponent<Controller>();
+        var panels = root.AddComponent<MenuPanels>();
+        panels.controller = menu;
+        menu.own_texts.Source = localization;
+        menu.my_audio = root.AddComponent<AudioPlayer>();
+        menu.clip_snd = new[] { sounds.Click, sounds.Purchase, sounds.Refuse };
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>();
-        camera.BackgroundColor = Grass;
+        camera.BackgroundColor = new Color(96, 150, 214);
+        var stadium = scene.CreateObject("stadium");
+        foreach (var piece in art.Stadium.Pieces)
+        {
+            var go = stadium.CreateChild(piece.Name);
+            go.Transform.LocalPosition = piece.Position;
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.Sprite = piece.Sprite;
+            renderer.SortingOrder = piece.SortingOrder;
+        }
 
-        var band = UiNode.Create(scene, "title_band", UiAnchor.Center, new Vector2(0f, -230f), new Vector2(1920f, 260f));
-        band.GameObject.AddComponent<UiPanel>().Color = Band;
-        band.RaycastTarget = false;
-        var title = Text(UiNode.Create(band.GameObject, "title", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero), "FlagKick", 190f);
-        title.OutlineColor = Ink;
-        title.OutlineWidth = 6f;
-        title.ShadowColor = Color.Black.WithAlpha(0.45f);
-        title.ShadowOffset = new Vector2(6f, 8f);
+        var characters = art.Characters;
+        menu.player_sprite = new progress.PlayerSprite
+        {
+            Head = ToArray(characters.Head),
+            Body = ToArray(characters.Body),
+            LeftHand = ToArray(characters.LeftHand),
+            RightHand = ToArray(characters.RightHand),
+            LeftShoes = ToArray(characters.LeftShoes),
+            RightShoes = ToArray(characters.RightShoes),
+        };
+        menu.Character_anim_1 = MenuFigures.Build(scene, "Character_anim_1", MenuFigures.PlayerHome, art.Stadium.CharacterShadow, 40, out menu.Character_1);
+        menu.Character_anim_2 = MenuFigures.Build(scene, "Character_anim_2", MenuFigures.OpponentHome, art.Stadium.CharacterShadow, 60, out menu.Character_2);
+        menu.points_Character_anim = MenuFigures.Anchors(scene);
 
-        var play = UiNode.Create(scene, PlayButtonName, UiAnchor.Center, new Vector2(0f, 110f), new Vector2(560f, 170f));
-        var face = play.GameObject.AddComponent<UiPanel>();
-        face.Color = ButtonFace;
-        face.CornerRadius = 48f;
-        face.BorderColor = Color.White;
-        face.BorderWidth = 6f;
-        var button = play.GameObject.AddComponent<UiButton>();
-        button.HoverColor = new Color(255, 244, 214);
-        button.PressedColor = new Color(214, 190, 150);
-        var scenes = scene.Engine.Scenes;
-        button.Bind(_ => scenes.LoadScene(GameScenes.Match), 0);
-        var label = Text(UiNode.Create(play.GameObject, "label", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero), "Play", 100f);
-        label.Color = Ink;
+        var music = scene.CreateObject("music_game");
+        var player = music.AddComponent<AudioPlayer>();
+        player.Clip = sounds.MatchMusic;
+        player.Loop = true;
+        player.Volume = 0.5f;
+        player.PlayOnEnable = true;
+        menu.music_game = music;
 
-        var help = UiNode.Create(scene, "help", UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(1800f, 60f));
-        Text(help, HelpText, 34f).Color = new Color(235, 245, 238);
+        var canvas = scene.CreateObject("canvas");
+        canvas.AddComponent<UiNode>().Fill();
+        MenuFirstScreen.Build(canvas, menu, panels, art.Ui);
+        MenuCharacterSelect.Build(canvas, menu, panels, art);
+        MenuPreMatch.Build(canvas, menu, art.Ui);
+        CupScreens.Build(canvas, menu);
+        MenuTopPanel.Build(canvas, menu, art.Ui);
+        MenuBallShop.Build(canvas, menu, panels, art);
+        MenuUpgradeDialog.Build(canvas, menu, panels, art.Ui);
+        MenuOptions.Build(canvas, menu, panels, art.Ui);
+        MenuRatePrompt.Build(canvas, menu, art.Ui);
     }
 
-    private static UiText Text(UiNode node, string text, float size)
+    private static Sprite[] ToArray(IReadOnlyList<Sprite> sprites)
     {
-        var t = node.GameObject.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = size;
-        return t;
+        var array = new Sprite[sprites.Count];
+        for (var i = 0; i < array.Length; i++)
+        {
+            array[i] = sprites[i];
+        }
+
+        return array;
     }
 }

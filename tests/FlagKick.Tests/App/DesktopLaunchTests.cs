@@ -47,10 +47,10 @@ public sealed class DesktopLaunchTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Window")]
-    public void A_replayed_click_on_play_leaves_the_menu_in_the_window()
+    public void A_replayed_click_on_the_friendly_button_leaves_the_first_screen_in_the_window()
     {
         var script = folder.File("click.txt");
-        File.WriteAllText(script, "0.2 pointer down 960 650\n0.3 pointer up 960 650\n");
+        File.WriteAllText(script, "0.2 pointer down 1100 465\n0.3 pointer up 1100 465\n");
         var png = folder.File("after.png");
 
         var (exitCode, _, stderr) = GameProcess.Run("--frames", "40", "--screenshot", png, "--data-dir", folder.File("data"), "--script", script);
@@ -59,9 +59,9 @@ public sealed class DesktopLaunchTests : IDisposable
         var image = Raylib.LoadImage(png);
         try
         {
-            // The Play button's face left of its label (canvas 740, 650) in the 1280 × 720 window.
-            var c = Raylib.GetImageColor(image, 493, 433);
-            Assert.False(Math.Abs(c.R - 0xF5) < 12 && Math.Abs(c.G - 0xB8) < 12 && Math.Abs(c.B - 0x2E) < 12, "the Play button is still on screen");
+            // The friendly button's green face right of its icon (canvas 1250, 465) in the 1280 × 720 window.
+            var c = Raylib.GetImageColor(image, 833, 310);
+            Assert.False(c.G > 120 && c.R < 90 && c.B < 110, "the first screen's friendly button is still on screen");
         }
         finally
         {
@@ -79,7 +79,7 @@ public sealed class DesktopLaunchTests : IDisposable
         var (exitCode, stdout, stderr) = GameProcess.Run("--frames", "30", "--screenshot", png, "--data-dir", data, "--dump-prefs");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {stderr}");
-        Assert.Equal("""{"version":1,"int":{},"float":{}}""", stdout.TrimEnd('\r', '\n'));
+        Assert.True(Menu.FreshMenuDump.Matches(stdout), stdout);
         Assert.True(File.Exists(png), "no screenshot was written: " + stderr);
         Assert.Contains("ran 30 frames", File.ReadAllText(Path.Combine(data, "flagkick.log")), StringComparison.Ordinal);
 

@@ -24,7 +24,9 @@ public sealed class LauncherTests : IDisposable
 
         Assert.Equal(0, status);
         var output = stdout.ToString();
-        Assert.Equal("""{"version":1,"int":{},"float":{}}""" + "\n", output.Replace("\r\n", "\n", StringComparison.Ordinal));
+        Assert.EndsWith("\n", output, StringComparison.Ordinal);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(Menu.FreshMenuDump.Matches(output), output);
         Assert.True(File.Exists(folder.File("flagkick.log")));
     }
 
@@ -49,7 +51,7 @@ public sealed class LauncherTests : IDisposable
         var status = Run(GameSetup.Configure, "--headless", "--frames", "10", "--data-dir", folder.Path, "--dump-prefs");
 
         Assert.Equal(0, status);
-        Assert.Equal("""{"version":1,"int":{},"float":{}}""", stdout.ToString().Trim());
+        Assert.True(Menu.FreshMenuDump.Matches(stdout.ToString()), stdout.ToString());
         var bad = Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.bad-", StringComparison.Ordinal));
         Assert.Matches(@"^prefs\.json\.bad-\d{8}T\d{6}Z$", bad);
         Assert.Equal("""{"version":1,"int":{"pl_money":""", File.ReadAllText(folder.File(bad)));

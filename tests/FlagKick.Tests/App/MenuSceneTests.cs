@@ -19,11 +19,13 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
-    public void Play_loads_the_match_scene_at_the_end_of_the_frame_it_is_released_in()
+    public void Friendly_then_play_then_start_loads_the_match_at_the_end_of_the_frame_the_start_button_is_released_in()
     {
         host.Load(GameScenes.Menu).Step();
 
-        host.MovePointerTo(MenuScene.PlayButtonName).PressOn(MenuScene.PlayButtonName);
+        host.Click("button_friendly").Step();
+        host.Click("button_select_play").Step();
+        host.MovePointerTo("button_start_match").PressOn("button_start_match");
         Assert.Equal(GameScenes.Menu, host.Scene.Name);
 
         host.ReleasePointer();
@@ -31,15 +33,16 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
-    public void A_click_beside_the_button_stays_in_the_menu()
+    public void A_click_beside_the_mode_buttons_stays_on_the_first_screen()
     {
         host.Load(GameScenes.Menu).Step();
-        var button = host.CanvasRectOf(MenuScene.PlayButtonName);
+        var button = host.CanvasRectOf("button_friendly");
 
-        host.MovePointer(new(button.Center.X, button.Bottom + 40)).PressPointer(new(button.Center.X, button.Bottom + 40)).ReleasePointer();
+        host.MovePointer(new(button.Left - 40, button.Center.Y)).PressPointer(new(button.Left - 40, button.Center.Y)).ReleasePointer();
         host.Step(2);
 
-        Assert.Equal(GameScenes.Menu, host.Scene.Name);
+        Assert.True(host.Scene.Find("pred_menu")!.ActiveInHierarchy);
+        Assert.False(host.Scene.Find("Select_player")!.ActiveInHierarchy);
         Assert.Null(host.Engine.Scenes.PendingLoad);
     }
 
@@ -47,6 +50,7 @@ public sealed class MenuSceneTests
     public void The_menu_controller_fills_the_text_tables_from_the_stored_language_before_anything_else_wakes()
     {
         store.SetInt("language_game", 6);
+        store.SetInt("first_start_game", 1);
 
         host.Load(GameScenes.Menu);
 
@@ -58,15 +62,17 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
-    public void The_title_and_a_big_play_button_sit_on_the_canvas_centre_line_title_above()
+    public void The_logo_stands_above_the_three_mode_buttons_which_are_big_targets()
     {
-        host.Load(GameScenes.Menu);
+        host.Load(GameScenes.Menu).Step();
 
-        var play = host.CanvasRectOf(MenuScene.PlayButtonName);
-        var title = host.CanvasRectOf("title");
-        Assert.Equal(UiCanvas.Width / 2, play.Center.X, 0.01f);
-        Assert.Equal(UiCanvas.Width / 2, title.Center.X, 0.01f);
-        Assert.True(title.Bottom < play.Top, "the title must stand above the button");
-        Assert.True(play.Width >= 400 && play.Height >= 120, "Play must be a big target");
+        var logo = host.CanvasRectOf("logo");
+        foreach (var name in new[] { "button_friendly", "button_cup", "button_elimination" })
+        {
+            var button = host.CanvasRectOf(name);
+            Assert.True(logo.Bottom < button.Top, name + " must stand below the logo");
+            Assert.True(button.Width >= 400 && button.Height >= 120, name + " must be a big target");
+            Assert.True(button.Right <= UiCanvas.Width && button.Bottom <= UiCanvas.Height, name + " must be on the canvas");
+        }
     }
 }

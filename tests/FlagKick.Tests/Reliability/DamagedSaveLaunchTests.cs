@@ -35,7 +35,14 @@ public sealed class DamagedSaveLaunchTests : IDisposable
         var (status, stdout) = Run("--headless", "--frames", "120", "--data-dir", folder.Path, "--dump-prefs", "--scene", scene, "--autoplay");
 
         Assert.Equal(0, status);
-        Assert.Equal(Fresh, stdout.Trim());
+        if (scene == "menu")
+        {
+            Assert.True(Menu.FreshMenuDump.Matches(stdout), stdout);
+        }
+        else
+        {
+            Assert.Equal(Fresh, stdout.Trim());
+        }
         var bad = Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.bad-", StringComparison.Ordinal));
         Assert.Equal(damaged, File.ReadAllBytes(folder.File(bad)));
         var log = File.ReadAllLines(folder.File("flagkick.log"));

@@ -1,0 +1,65 @@
+using System.Numerics;
+using FlagKick.art;
+using FlagKick.menu;
+using FlagKick.Platform.Core;
+using FlagKick.Platform.Graphics;
+using FlagKick.Platform.UI;
+using Controller = FlagKick.menu.menu;
+
+namespace FlagKick.scenes;
+
+/// <summary>
+/// The ball shop over the character selection: one slot per ball (a price tag with its label,
+/// then the ball's picture), and after the slots one bar with the heading and the close button.
+/// </summary>
+public static class MenuBallShop
+{
+    private const int PerRow = 4;
+    private static readonly Vector2 Slot = new(250f, 280f);
+
+    /// <summary>Builds `panel_buy_ball` (hidden) and fills its part of the selection record.</summary>
+    public static void Build(GameObject canvas, Controller menu, MenuPanels panels, GameArt art)
+    {
+        var ui = art.Ui;
+        var root = UiKit.Screen(canvas, "panel_buy_ball");
+        menu.Select_player_class.panel_buy_ball = root;
+        panels.panel_buy_ball = root;
+        var dim = root.AddComponent<UiPanel>();
+        dim.Color = new Color(6, 10, 20, 190);
+        UiNode.Of(root).RaycastTarget = true;
+
+        var balls = art.Balls.Icons;
+        var rows = (balls.Count + PerRow - 1) / PerRow;
+        var origin = new Vector2(-(Slot.X * PerRow) * 0.5f, 220f);
+        for (var n = 0; n < balls.Count; n++)
+        {
+            var place = origin + new Vector2(((n % PerRow) + 0.5f) * Slot.X, (n / PerRow) * Slot.Y);
+            var node = UiNode.Create(root, "ball_slot_" + n, UiAnchor.Top, place, Slot - new Vector2(24f, 24f));
+            var face = node.GameObject.AddComponent<UiPanel>();
+            face.Color = UiKit.PanelColor;
+            face.CornerRadius = 30f;
+            face.BorderColor = UiKit.PanelBorder;
+            face.BorderWidth = 5f;
+            var button = node.GameObject.AddComponent<UiButton>().Bind(menu.buy_select_ball, n);
+            button.NormalColor = new Color(225, 225, 225);
+            button.HoverColor = Color.White;
+            button.PressedColor = new Color(170, 170, 170);
+
+            // Child 0: the price tag, whose first child carries the label. Child 1: the picture.
+            var tag = UiNode.Create(node.GameObject, "ball_slot_" + n + "_price", UiAnchor.Bottom, new Vector2(0f, -14f), new Vector2(200f, 56f));
+            var tagFace = tag.GameObject.AddComponent<UiPanel>();
+            tagFace.Color = new Color(8, 16, 32, 200);
+            tagFace.CornerRadius = 28f;
+            var label = UiKit.Caption(tag.GameObject, "ball_slot_" + n + "_price_text", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 38f, Controller.BallPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            label.Color = MenuKit.Gold;
+            UiKit.Picture(node.GameObject, "ball_slot_" + n + "_ball", UiAnchor.Top, new Vector2(0f, 22f), new Vector2(150f, 150f), balls[n]);
+        }
+
+        var bar = UiNode.Create(root, "panel_buy_ball_bar", UiAnchor.Top, new Vector2(0f, 90f), new Vector2(Slot.X * PerRow, 110f)).GameObject;
+        var heading = MenuKit.Heading(bar, "text_ball_shop", UiAnchor.Center, Vector2.Zero, new Vector2(700f, 100f), 64f);
+        menu.own_texts.AddKey(heading, MenuWords.Balls);
+        MenuKit.Round(bar, "button_ball_shop_close", UiAnchor.Right, Vector2.Zero, 100f, MenuColors.Quit, ui.Icons.Close, panels.button_ball_shop, 1);
+        _ = rows;
+        root.SetActive(false);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using FlagKick.art;
+using FlagKick.Platform.Core;
+using FlagKick.Platform.UI;
+using Controller = FlagKick.menu.menu;
+
+namespace FlagKick.scenes;
+
+/// <summary>
+/// The coin counter, always in the top-left corner, and the top bar of the character selection
+/// with the player's level, its bar and the victory points toward the next level.
+/// </summary>
+public static class MenuTopPanel
+{
+    /// <summary>Builds the coin counter and `top_panel` (hidden) and fills their fields.</summary>
+    public static void Build(GameObject canvas, Controller menu, UiArt ui)
+    {
+        var coins = UiKit.Card(canvas, "panel_money", UiAnchor.TopLeft, new Vector2(30f, 24f), new Vector2(380f, 104f));
+        coins.CornerRadius = 52f;
+        UiKit.Picture(coins.GameObject, "icon_money", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(80f, 80f), ui.Icons.Coin);
+        menu.text_player_money = UiKit.Caption(coins.GameObject, "text_player_money", UiAnchor.Right, new Vector2(-26f, 0f), new Vector2(250f, 90f), 58f, "0");
+        menu.text_player_money.HorizontalAlignment = HorizontalAlignment.Right;
+        menu.text_player_money.Color = MenuKit.Gold;
+
+        var top = UiNode.Create(canvas, "top_panel", UiAnchor.Top, Vector2.Zero, new Vector2(1920f, 130f)).GameObject;
+        menu.top_panel = top;
+        var record = menu.Select_player_class;
+        var level = UiKit.Card(top, "panel_level", UiAnchor.TopRight, new Vector2(-30f, 24f), new Vector2(620f, 104f));
+        level.CornerRadius = 52f;
+        var badge = UiNode.Create(level.GameObject, "badge_level", UiAnchor.Left, new Vector2(10f, 0f), new Vector2(88f, 88f));
+        var disc = badge.GameObject.AddComponent<UiPanel>();
+        disc.Color = MenuColors.Level;
+        disc.CornerRadius = 44f;
+        record.Text_player_level = UiKit.Caption(badge.GameObject, "Text_player_level", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 50f, "0");
+        var (fill, _) = MenuKit.Bar(level.GameObject, "Image_progres_level", UiAnchor.Left, new Vector2(118f, 18f), new Vector2(470f, 30f), MenuColors.Level);
+        record.Image_progres_level_fill = fill;
+        record.Text_expirians = UiKit.Caption(level.GameObject, "Text_expirians", UiAnchor.Left, new Vector2(118f, -22f), new Vector2(470f, 44f), 34f, "0/30");
+        top.SetActive(false);
+    }
+}
