@@ -17,7 +17,7 @@ namespace FlagKick.menu;
 /// walks the two menu figures, chooses the next opponent and leaves the match set-up in the store.
 /// The cup operations are in the cup's part of this class.
 /// </summary>
-public partial class menu : Component
+public partial class menu : Component, IUpdate
 {
     public PlayerSprite player_sprite = new();
     public SpriteRenderer[] Character_1 = Array.Empty<SpriteRenderer>();
@@ -148,7 +148,7 @@ public partial class menu : Component
     }
 
     /// <summary>Per frame: the coin counter, the star row, the stat bars, the opponent, the figures.</summary>
-    protected override void Update()
+    void IUpdate.Update()
     {
         var step = MathF.Min(5f * Time.DeltaTime, 1f);
 
@@ -519,24 +519,21 @@ public partial class menu : Component
         mode_game_temp = mode_game;
     }
 
-    // The player's next cup opponent from the bracket. Once the player is out, "cell_enemy" still
-    // names the slot of the lost match, which can lie past the next stage's array; such a lookup
-    // (and any damaged value) gives team 0 instead of reading outside the array.
+    // The player's next cup opponent from the bracket; the cup's lookup keeps every slot inside
+    // its stage's array, also once the player is out.
     private int CupOpponent()
     {
         var c = match_cup_class;
-        var cell = Prefs.GetInt(PrefKeys.cell_enemy);
-        return c.mode_cup_status_stage switch
-        {
-            0 => Slot(c.cup_commatd_1_8, cell),
-            1 => Slot(c.cup_commatd_1_4, cell),
-            2 => Slot(c.cup_commatd_1_2, cell),
-            3 => c.mode_cup_status_stage_status == 1 ? Slot(c.cup_commatd_final, cell) : Slot(c.cup_commatd_3rd_place, cell),
-            _ => 0,
-        };
+        return cup.CupOpponent.Pick(
+            c.mode_cup_status_stage,
+            c.mode_cup_status_stage_status,
+            Prefs.GetInt(PrefKeys.cell_enemy),
+            c.cup_commatd_1_8,
+            c.cup_commatd_1_4,
+            c.cup_commatd_1_2,
+            c.cup_commatd_final,
+            c.cup_commatd_3rd_place);
     }
-
-    private static int Slot(int[] teams, int cell) => (uint)cell < (uint)teams.Length ? teams[cell] : 0;
 
     /// <summary><paramref name="id"/> when it is a character of the tables, else character 0.</summary>
     private int ValidCharacter(int id) => (uint)id < (uint)CharacterCount ? id : 0;

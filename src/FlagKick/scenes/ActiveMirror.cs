@@ -3,7 +3,7 @@ using FlagKick.Platform.Core;
 namespace FlagKick.scenes;
 
 /// <summary>Shows its target exactly while its source is shown, so two screens can show one setting.</summary>
-public sealed class ActiveMirror : Component
+public sealed class ActiveMirror : Component, IUpdate
 {
     /// <summary>The object that follows.</summary>
     public GameObject Target = null!;
@@ -17,7 +17,7 @@ public sealed class ActiveMirror : Component
     protected override void Start() => source = Source();
 
     /// <inheritdoc />
-    protected override void Update()
+    void IUpdate.Update()
     {
         var shown = source!.ActiveSelf;
         if (Target.ActiveSelf != shown)

@@ -8,7 +8,7 @@ namespace FlagKick.scenes;
 /// One star of a star row that follows the row's fill amount: star i of five shows the part of the
 /// row's fill that falls on it, so a row of separate stars fills like one image.
 /// </summary>
-public sealed class StarCut : Component
+public sealed class StarCut : Component, IUpdate
 {
     private UiImage row = null!;
     private UiImage image = null!;
@@ -25,7 +25,7 @@ public sealed class StarCut : Component
     }
 
     /// <inheritdoc />
-    protected override void Update()
+    void IUpdate.Update()
     {
         var part = Math.Clamp((row.FillAmount * 5f) - index, 0f, 1f);
         if (image.FillAmount != part)
