@@ -38,6 +38,23 @@ internal sealed class AtlasBuilder
     public int AddAtPixel(string spriteName, int width, int height, float pixelsPerUnit, float pivotX, float pivotY, Action<SKCanvas> paint) =>
         Add(spriteName, width, height, pixelsPerUnit, new Vector2(pivotX / width, 1f - pivotY / height), paint);
 
+    /// <summary>
+    /// Queues a picture drawn at <paramref name="width"/> × <paramref name="height"/> but stored
+    /// <paramref name="scale"/> times that size; the pivot is given in the drawing's pixels from
+    /// its top-left corner. Pictures that are mostly soft or transparent keep their look at a
+    /// smaller size, and their painters keep one set of coordinates.
+    /// </summary>
+    public int AddScaled(string spriteName, int width, int height, float scale, float pixelsPerUnit, float pivotX, float pivotY, Action<SKCanvas> paint)
+    {
+        var w = (int)MathF.Round(width * scale);
+        var h = (int)MathF.Round(height * scale);
+        return Add(spriteName, w, h, pixelsPerUnit, new Vector2(pivotX * scale / w, 1f - pivotY * scale / h), c =>
+        {
+            c.Scale(w / (float)width, h / (float)height);
+            paint(c);
+        });
+    }
+
     public int Count => entries.Count;
 
     /// <summary>Milliseconds spent per picture and on the read-out of the last build (for the benchmark).</summary>

@@ -14,9 +14,11 @@ public sealed class GameArt
 {
     private static readonly Lazy<GameArt> SharedArt = new(Create);
 
-    private GameArt(CharacterArt characters, Sprite[] flags, BallArt balls, StadiumArt stadium, UiArt ui, IReadOnlyList<Texture> textures)
+    private GameArt(CharacterArt characters, Sprite[] flags, BallArt balls, StadiumArt stadium, UiArt ui, MenuArt menu, CupArt cup, IReadOnlyList<Texture> textures)
     {
         Ui = ui;
+        Menu = menu;
+        Cup = cup;
         Stadium = stadium;
         Characters = characters;
         Flags = flags;
@@ -44,6 +46,12 @@ public sealed class GameArt
 
     /// <summary>The interface style.</summary>
     public UiArt Ui { get; }
+
+    /// <summary>The menu screens' own pictures: bars, upgrade and mode icons, the shop's cards, the rating stars.</summary>
+    public MenuArt Menu { get; }
+
+    /// <summary>The cup screens' pictures: the eight trophies, the bracket, the podium.</summary>
+    public CupArt Cup { get; }
 
     /// <summary>Every atlas texture the sprites lie in.</summary>
     public IReadOnlyList<Texture> Textures { get; }
@@ -110,6 +118,14 @@ public sealed class GameArt
         var finishUi = UiBuilder.Queue(interfaceAtlas);
         var uiAtlas = interfaceAtlas.Build();
         var ui = finishUi(uiAtlas);
+
+        // The menu and cup screens share one atlas of their own: the others are full to their last shelf.
+        var screens = new AtlasBuilder("atlas_screens", 2048);
+        var finishMenu = MenuBuilder.Queue(screens);
+        var finishCup = CupBuilder.Queue(screens);
+        var screensAtlas = screens.Build();
+        var menu = finishMenu(screensAtlas, ui);
+        var cup = finishCup(screensAtlas);
         var stadium = finishStadium(sceneryAtlas, itemAtlas);
 
         var balls = new BallArt(
@@ -123,7 +139,7 @@ public sealed class GameArt
             flags[i] = itemAtlas.Sprites[flagIds[i]];
         }
 
-        var art = new GameArt(characters, flags, balls, stadium, ui, [peopleAtlas.Texture, itemAtlas.Texture, sceneryAtlas.Texture, uiAtlas.Texture]);
+        var art = new GameArt(characters, flags, balls, stadium, ui, menu, cup, [peopleAtlas.Texture, itemAtlas.Texture, sceneryAtlas.Texture, uiAtlas.Texture, screensAtlas.Texture]);
         if (timings is not null)
         {
             art.PaintAll();
@@ -131,6 +147,7 @@ public sealed class GameArt
             timings.AddRange(items.Timings);
             timings.AddRange(interfaceAtlas.Timings);
             timings.AddRange(scenery.Timings);
+            timings.AddRange(screens.Timings);
         }
 
         return art;

@@ -49,6 +49,30 @@ internal static class SpriteProbe
         return n;
     }
 
+    /// <summary>Every picture of the menu screens.</summary>
+    public static List<Sprite> MenuPictures(GameArt art)
+    {
+        var m = art.Menu;
+        return
+        [
+            m.StatTrack.Sprite, m.StatFill.Sprite, m.StatCap.Sprite, m.LevelTrack.Sprite, m.LevelFill.Sprite, m.LevelBadge,
+            .. m.Upgrades, .. m.Modes, .. m.DifficultyLit, .. m.DifficultyUnlit, m.StarsEmpty, m.StarsFilled,
+            m.FlagHighlight.Sprite, m.BallSlot.Sprite, m.BallSlotSelected.Sprite, m.LockBadge, m.PriceTag, m.CoinPill,
+            .. m.Glyphs, m.Versus, m.Spotlight,
+        ];
+    }
+
+    /// <summary>Every picture of the cup screens.</summary>
+    public static List<Sprite> CupPictures(GameArt art)
+    {
+        var c = art.Cup;
+        return
+        [
+            .. c.Trophies, c.LockedPlate, c.Padlock, c.BracketBox.Sprite, c.ConnectorHorizontal.Sprite, c.ConnectorVertical.Sprite,
+            c.ConnectorJoint, .. c.Pedestals, .. c.Medals, c.Confetti, c.Laurel,
+        ];
+    }
+
     /// <summary>Every sprite the art exposes, once each.</summary>
     public static List<Sprite> All(GameArt art)
     {
@@ -86,6 +110,8 @@ internal static class SpriteProbe
             list.AddRange([k.Normal, k.Pressed]);
         }
 
+        list.AddRange(MenuPictures(art));
+        list.AddRange(CupPictures(art));
         return list.Distinct().ToList();
     }
 }

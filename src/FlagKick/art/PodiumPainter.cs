@@ -1,0 +1,264 @@
+using SkiaSharp;
+using static FlagKick.art.Palette;
+using static FlagKick.art.Shapes;
+
+namespace FlagKick.art;
+
+/// <summary>The results screen: the three pedestals, the medals, confetti and a laurel wreath.</summary>
+internal static class PodiumPainter
+{
+    public const int PedestalWidth = 280;
+    public static readonly int[] PedestalHeights = [260, 200, 150];
+
+    /// <summary>Depth of a pedestal's top face in pixels; the figure stands in its middle.</summary>
+    public const float TopFace = 30f;
+
+    public const int MedalWidth = 128;
+    public const int MedalHeight = 176;
+    public const int ConfettiWidth = 512;
+    public const int ConfettiHeight = 256;
+    public const int LaurelWidth = 360;
+    public const int LaurelHeight = 240;
+
+    /// <summary>Gold, silver, bronze: light, body and shadow.</summary>
+    public static readonly (uint Light, uint Mid, uint Dark)[] Metals =
+    [
+        (0xFFF6B0, 0xF5B820, 0x8A5004),
+        (0xFFFFFF, 0xBCC6D4, 0x5E6878),
+        (0xF6C89A, 0xC47A3A, 0x6E3A14),
+    ];
+
+    public static void Pedestal(SKCanvas c, int place)
+    {
+        const float w = PedestalWidth;
+        var h = PedestalHeights[place];
+        var (light, mid, dark) = Metals[place];
+        var front = new SKRect(8, TopFace / 2f, w - 8, h - 4);
+
+        // The body: deep blue with a metal band at the top and foot.
+        using (var body = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(front.Left, 0), new SKPoint(front.Right, 0), [Hex(0x1B2757), Hex(0x3A5296), Hex(0x2C3C6E), Hex(0x121A40)], [0f, 0.35f, 0.6f, 1f], SKShaderTileMode.Clamp) })
+        {
+            c.DrawRect(front, body);
+        }
+
+        using (var band = Vertical(front.Top, front.Top + 22, Hex(light), Hex(mid)))
+        {
+            c.DrawRect(front.Left, front.Top, front.Width, 22, band);
+        }
+
+        using (var foot = Vertical(front.Bottom - 14, front.Bottom, Hex(mid), Hex(dark)))
+        {
+            c.DrawRect(front.Left, front.Bottom - 14, front.Width, 14, foot);
+        }
+
+        using (var edge = Palette.Stroke(Ink, 4f))
+        {
+            c.DrawRect(front, edge);
+            c.DrawLine(front.Left, front.Top + 22, front.Right, front.Top + 22, edge);
+            c.DrawLine(front.Left, front.Bottom - 14, front.Right, front.Bottom - 14, edge);
+        }
+
+        // The top face, seen from a little above.
+        using (var top = Shapes.Ellipse(w / 2f, TopFace / 2f, w / 2f - 8, TopFace / 2f - 2))
+        {
+            c.Save();
+            c.ClipRect(new SKRect(0, 0, w, TopFace / 2f + 1));
+            using var face = Vertical(0, TopFace / 2f, Lighten(Hex(light), 0.3f), Hex(light));
+            c.DrawRect(front.Left, 2, front.Width, TopFace / 2f, face);
+            c.Restore();
+        }
+
+        using (var topEdge = Palette.Stroke(Ink, 4f))
+        {
+            c.DrawLine(front.Left, 2, front.Right, 2, topEdge);
+            c.DrawLine(front.Left, 2, front.Left, front.Top, topEdge);
+            c.DrawLine(front.Right, 2, front.Right, front.Top, topEdge);
+        }
+
+        // The number in the middle of the front, in a medal-coloured disc.
+        var space = front.Bottom - 14 - (front.Top + 22);
+        var cy = front.Top + 22 + space / 2f;
+        var r = Math.Min(56f, space / 2f - 8f);
+        using (var disc = Radial(new SKPoint(w / 2f - r * 0.3f, cy - r * 0.35f), r * 1.4f, Hex(light), Hex(mid), Hex(dark)))
+        {
+            c.DrawCircle(w / 2f, cy, r, disc);
+        }
+
+        using (var ring = Palette.Stroke(Ink, 4f))
+        {
+            c.DrawCircle(w / 2f, cy, r, ring);
+        }
+
+        var digit = (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var height = r * 1.1f;
+        using var path = StrokeFont.Outline(digit, w / 2f - StrokeFont.Measure(digit, height) / 2f, cy - height / 2f, height);
+        using var outer = Palette.Stroke(Ink, height * 0.34f);
+        c.DrawPath(path, outer);
+        using var faceStroke = Palette.Stroke(SKColors.White, height * 0.18f);
+        c.DrawPath(path, faceStroke);
+    }
+
+    public static void Medal(SKCanvas c, int place)
+    {
+        var (light, mid, dark) = Metals[place];
+        const float cx = MedalWidth / 2f;
+        SKColor[] ribbons = [Hex(0xD8322E), Hex(0x1F63C9), Hex(0x2FA84A)];
+        var ribbon = ribbons[place];
+        using (var fill = Vertical(0, 90, Lighten(ribbon, 0.15f), Darken(ribbon, 0.2f)))
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                using var strap = Polygon(new(cx + side * 12, 96), new(cx + side * 48, 4), new(cx + side * 24, 4), new(cx - side * 6, 86));
+                FillAndOutline(c, strap, fill, Ink, 3.5f);
+            }
+
+            using var stripe = Palette.Stroke(new SKColor(255, 255, 255, 170), 5f, SKStrokeCap.Butt);
+            c.DrawLine(cx - 36, 6, cx - 6, 80, stripe);
+            c.DrawLine(cx + 36, 6, cx + 6, 80, stripe);
+        }
+
+        const float my = 124f;
+        const float r = 44f;
+        using (var rim = Shapes.Star(cx, my, r + 4, r - 2, 24, -90))
+        using (var rimFill = Fill(Hex(dark)))
+        {
+            FillAndOutline(c, rim, rimFill, Ink, 3f);
+        }
+
+        using (var disc = Radial(new SKPoint(cx - 14, my - 16), r * 1.5f, Hex(light), Hex(mid), Hex(dark)))
+        {
+            c.DrawCircle(cx, my, r - 4, disc);
+        }
+
+        using (var inner = Palette.Stroke(Darken(Hex(mid), 0.3f), 3f))
+        {
+            c.DrawCircle(cx, my, r - 12, inner);
+        }
+
+        using (var star = Shapes.Star(cx, my + 2, 24, 10))
+        {
+            using var emboss = Fill(Lighten(Hex(light), 0.4f));
+            using var shade = Fill(Hex(dark));
+            c.Save();
+            c.Translate(2, 3);
+            c.DrawPath(star, shade);
+            c.Restore();
+            c.DrawPath(star, emboss);
+        }
+
+        using var glint = Fill(new SKColor(255, 255, 255, 150));
+        c.DrawOval(new SKRect(cx - 28, my - 34, cx - 8, my - 22), glint);
+    }
+
+    /// <summary>Paper squares, ribbons and streamers thrown from the middle, brightest colours of the interface.</summary>
+    public static void Confetti(SKCanvas c)
+    {
+        SKColor[] colors = [Hex(0xFFD23A), Hex(0xFF5A4A), Hex(0x5CC2FF), Hex(0x7EE05A), Hex(0xFF8AD8), Hex(0xFFFFFF), Hex(0xF2861E)];
+        var dice = new ArtRandom(0xC0FE77);
+        const float w = ConfettiWidth;
+        const float h = ConfettiHeight;
+
+        // Streamers: curls of ribbon.
+        for (var i = 0; i < 7; i++)
+        {
+            var x = dice.Range(30f, w - 30f);
+            var y = dice.Range(20f, h - 40f);
+            var len = dice.Range(40f, 80f);
+            using var curl = Path(b =>
+            {
+                b.MoveTo(x, y);
+                b.CubicTo(x + len * 0.4f, y - 18, x + len * 0.4f, y + 30, x + len * 0.7f, y + 10);
+                b.CubicTo(x + len * 0.9f, y - 4, x + len, y + 20, x + len * 1.1f, y + 24);
+            });
+            using var paint = Palette.Stroke(colors[i % colors.Length], 5f);
+            c.DrawPath(curl, paint);
+        }
+
+        for (var i = 0; i < 90; i++)
+        {
+            var x = dice.Range(8f, w - 8f);
+            var y = dice.Range(8f, h - 8f);
+            var color = colors[dice.Range(0, colors.Length)];
+            var angle = dice.Range(0f, 180f);
+            var size = dice.Range(6f, 13f);
+            c.Save();
+            c.RotateDegrees(angle, x, y);
+            var squash = dice.Range(0.3f, 1f);
+            using var paper = Fill(color);
+            if (i % 3 == 0)
+            {
+                c.DrawCircle(x, y, size * 0.45f, paper);
+            }
+            else
+            {
+                var r = new SKRect(x - size / 2, y - size * squash / 2, x + size / 2, y + size * squash / 2);
+                c.DrawRect(r, paper);
+                using var shade = Fill(new SKColor(0, 0, 0, 50));
+                c.DrawRect(new SKRect(r.Left, r.MidY, r.Right, r.Bottom), shade);
+            }
+
+            c.Restore();
+        }
+    }
+
+    public static void Laurel(SKCanvas c)
+    {
+        const float w = LaurelWidth;
+        const float cx = w / 2f;
+        const float cy = 118f;
+        const float radius = 112f;
+        using var stem = Palette.Stroke(Hex(0x8A5004), 8f);
+        using var leafFill = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, LaurelHeight), [Hex(0xFFF1A0), Hex(0xF5B820), Hex(0xB87A0A)], SKShaderTileMode.Clamp) };
+        using var leafEdge = Palette.Stroke(Hex(0x6A3E04), 2.5f);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            c.Save();
+            if (side > 0)
+            {
+                c.Scale(-1, 1, cx, 0);
+            }
+
+            // The branch sweeps from the bottom up the left side.
+            using var branch = Path(b => b.AddArc(new SKRect(cx - radius, cy - radius, cx + radius, cy + radius), 80, 150));
+            c.DrawPath(branch, stem);
+            for (var k = 0; k < 12; k++)
+            {
+                var a = 84f + k * 13f;
+                var p = Polar(a, radius, cx, cy);
+                var size = 36f - k * 1.3f;
+                foreach (var off in new[] { -1f, 1f })
+                {
+                    c.Save();
+                    c.Translate(p.X, p.Y);
+                    c.RotateDegrees(a + 90f + off * 38f);
+                    using var leaf = Path(b =>
+                    {
+                        b.MoveTo(0, 0);
+                        b.QuadTo(size * 0.5f, -size * 0.32f, size * 1.15f, 0);
+                        b.QuadTo(size * 0.5f, size * 0.32f, 0, 0);
+                        b.Close();
+                    });
+                    c.Translate(off < 0 ? 0 : 0, 0);
+                    c.Scale(off < 0 ? 1f : 1f, 1f);
+                    c.RotateDegrees(off < 0 ? 180f : 0f);
+                    c.DrawPath(leaf, leafFill);
+                    c.DrawPath(leaf, leafEdge);
+                    c.Restore();
+                }
+            }
+
+            c.Restore();
+        }
+
+        // A ribbon tying the two branches at the bottom.
+        using var bow = Ellipse(cx, cy + radius - 2, 14, 9);
+        using var red = Vertical(cy + radius - 12, cy + radius + 30, Hex(0xFF6A5A), Hex(0xA81C1C));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var tail = Polygon(new(cx, cy + radius), new(cx + side * 30, cy + radius + 26), new(cx + side * 20, cy + radius + 22), new(cx + side * 14, cy + radius + 30), new(cx + side * 2, cy + radius + 4));
+            FillAndOutline(c, tail, red, Ink, 2.5f);
+        }
+
+        FillAndOutline(c, bow, red, Ink, 2.5f);
+    }
+}
