@@ -78,15 +78,15 @@ public sealed class DesktopHost
 
         DesktopHostLog.Install(engine.Log);
 
-        // The font files are read on worker threads while the window opens.
-        var fonts = FontSets();
+        // The font's glyphs rasterize on worker threads while the window opens.
+        var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
         // No multisampling: the sprites carry their own anti-aliased edges (painted by Skia), so
         // 4x MSAA changed only the trail's edges, while it doubled the software renderer's work and
         // kept two 14 MB multisampled buffers resident.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.Unthrottled ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        var backend = new DesktopRenderBackend(fonts, engine.Ui, options.KeepTexturePixels);
+        var backend = new DesktopRenderBackend(fonts, options.KeepTexturePixels);
         var exitCode = 0;
         try
         {
@@ -106,28 +106,12 @@ public sealed class DesktopHost
         {
             StopAudio();
             backend.Dispose();
-            foreach (var set in fonts)
-            {
-                set.Dispose();
-            }
-
+            fonts.Dispose();
             Raylib.CloseWindow();
             DesktopHostLog.Remove();
         }
 
         return exitCode;
-    }
-
-    private DesktopFontSet[] FontSets()
-    {
-        IReadOnlyList<FontSource> sources = options.Fonts is { Count: > 0 } list ? list : [options.Font ?? FontSource.BuiltIn];
-        var sets = new DesktopFontSet[sources.Count];
-        for (var i = 0; i < sets.Length; i++)
-        {
-            sets[i] = new DesktopFontSet(sources[i], message => engine.Log.Warn(message));
-        }
-
-        return sets;
     }
 
     private int Loop(DesktopRenderBackend backend)

@@ -9,15 +9,6 @@ namespace FlagKick.cup;
 /// </summary>
 public static class CupLevels
 {
-    /// <summary>The cup levels, one per reward: 1000 to 20000 coins.</summary>
-    public static readonly int[] Rewards = { 1000, 2000, 3000, 5000, 7000, 10000, 15000, 20000 };
-
-    /// <summary>Number of cup levels.</summary>
-    public static int Count => Rewards.Length;
-
-    /// <summary>A fresh copy of the reward table, for the bracket record.</summary>
-    public static int[] CopyRewards() => (int[])Rewards.Clone();
-
     /// <summary>Whether entry <paramref name="entry"/> (cup level entry + 1) is open.</summary>
     public static bool IsOpen(IPreferenceStore prefs, int entry)
     {

@@ -1,4 +1,5 @@
 using FlagKick.cup;
+using FlagKick.progress;
 
 namespace FlagKick.Tests.Cup;
 
@@ -28,7 +29,7 @@ public sealed class CupResultTests
     [MemberData(nameof(Rewards))]
     public void The_reward_is_the_levels_reward_divided_by_places_1_to_3_and_nothing_else(int level, int place, int coins)
     {
-        Assert.Equal(coins, CupPlaces.Reward(CupLevels.CopyRewards(), level, place));
+        Assert.Equal(coins, CupPlaces.Reward(CupRewards.reward_cup(), level, place));
     }
 
     [Theory]
@@ -37,7 +38,7 @@ public sealed class CupResultTests
     [InlineData(8, 3, 6666)]
     public void Rewards_named_for_the_cup_come_out_whole(int level, int place, int coins)
     {
-        Assert.Equal(coins, CupPlaces.Reward(CupLevels.CopyRewards(), level, place));
+        Assert.Equal(coins, CupPlaces.Reward(CupRewards.reward_cup(), level, place));
     }
 
     [Theory]

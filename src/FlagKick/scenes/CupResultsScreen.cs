@@ -1,0 +1,152 @@
+using System.Numerics;
+using FlagKick.art;
+using FlagKick.Platform.Core;
+using FlagKick.Platform.Graphics;
+using FlagKick.Platform.UI;
+using Controller = FlagKick.menu.menu;
+
+namespace FlagKick.scenes;
+
+/// <summary>
+/// The results screen: three pedestals with their flags, the place label and the reward above,
+/// and the button that closes the cup. The podium figures stand in the world on the pedestals'
+/// tops (the interface is drawn over the world, so nothing of the screen covers them); the
+/// player's own figure takes its pedestal, or the spot beside the podium for any other place.
+/// </summary>
+internal static class CupResultsScreen
+{
+    /// <summary>Canvas centre of the podium and the tops of the pedestals of places 1, 2 and 3.</summary>
+    private static readonly Vector2[] PedestalTops = { new(960f, 690f), new(670f, 750f), new(1250f, 800f) };
+
+    private static readonly Color[] PedestalColors = { new(236, 184, 48), new(196, 204, 216), new(206, 128, 70) };
+
+    private const float PedestalWidth = 280f;
+    private const float GroundY = 950f;
+
+    /// <summary>Where the player stands when not on the podium: on the ground to its left.</summary>
+    private static readonly Vector2 AsideSpot = new(330f, GroundY);
+
+    public static void Build(GameObject screen, Controller menu, GameArt art)
+    {
+        var ui = art.Ui;
+        var record = menu.match_cup_class;
+        var results = UiKit.Screen(screen, "cup_final");
+        menu.cup_final = results;
+
+        var place = UiKit.Caption(results, "Text_place", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(1400f, 140f), 110f);
+        place.Color = MenuKit.Gold;
+        place.OutlineWidth = 8f;
+        place.GameObject.AddComponent<UiTextPop>();
+        menu.Text_place = place;
+
+        var reward = UiNode.Create(results, "cup_reward", UiAnchor.Top, new Vector2(0f, 170f), new Vector2(520f, 96f));
+        var strip = reward.GameObject.AddComponent<UiPanel>();
+        strip.Color = new Color(10, 18, 34, 200);
+        strip.CornerRadius = 48f;
+        strip.BorderColor = UiKit.PanelBorder;
+        strip.BorderWidth = 4f;
+        UiKit.Picture(reward.GameObject, "cup_reward_coin", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(70f, 70f), ui.Icons.Coin);
+        var amount = UiKit.Caption(reward.GameObject, "Text_reward_money_cup", UiAnchor.Center, new Vector2(30f, 0f), new Vector2(380f, 90f), 66f, "0");
+        record.Text_reward_money_cup = amount;
+
+        record.finish_glag = new UiImage[3];
+        for (var k = 0; k < PedestalTops.Length; k++)
+        {
+            record.finish_glag[k] = Pedestal(results, k);
+        }
+
+        var close = MenuKit.Button(results, "button_end_cup", UiAnchor.BottomRight, new Vector2(-48f, -40f), new Vector2(300f, 120f), UiKit.ButtonGreen, string.Empty, ui.Icons.Check, menu.button_end_cup, 0);
+        close.Cancel = true;
+        results.SetActive(false);
+
+        BuildPodium(screen.Scene, menu, art);
+    }
+
+    // Pedestal k (place k + 1) as a block on the ground with its number and, on its face, the flag
+    // of the team standing on it.
+    private static UiImage Pedestal(GameObject results, int k)
+    {
+        var top = PedestalTops[k];
+        var height = GroundY - top.Y;
+        var node = UiNode.Create(results, "pedestal_" + (k + 1), UiAnchor.TopLeft, new Vector2(top.X - (PedestalWidth * 0.5f), top.Y), new Vector2(PedestalWidth, height));
+        var block = node.GameObject.AddComponent<UiPanel>();
+        block.Color = PedestalColors[k];
+        block.CornerRadius = 14f;
+        block.BorderColor = new Color(60, 40, 20, 150);
+        block.BorderWidth = 5f;
+
+        var number = UiKit.Caption(node.GameObject, "pedestal_number_" + (k + 1), UiAnchor.Top, new Vector2(0f, 6f), new Vector2(200f, 80f), 72f, (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        number.Color = Color.White;
+
+        var flag = UiKit.Picture(node.GameObject, "finish_glag_" + k, UiAnchor.Top, new Vector2(0f, 90f), new Vector2(120f, 80f), null);
+        return flag;
+    }
+
+    // In the world: the three podium figures and the four spots the player's figure takes.
+    private static void BuildPodium(Scene scene, Controller menu, GameArt art)
+    {
+        var root = scene.CreateObject("Match_cup_final");
+        menu.Match_cup_final = root;
+        var record = menu.match_cup_class;
+        var bodies = new SpriteRenderer[3];
+        var heads = new SpriteRenderer[3];
+        var leftHands = new SpriteRenderer[3];
+        var rightHands = new SpriteRenderer[3];
+        var leftShoes = new SpriteRenderer[3];
+        var rightShoes = new SpriteRenderer[3];
+        for (var k = 0; k < 3; k++)
+        {
+            var parts = Figure(root, "podium_figure_" + (k + 1), CupScreens.WorldAt(PedestalTops[k]), art.Stadium.CharacterShadow, 20 - (k * 10));
+            heads[k] = parts[0];
+            bodies[k] = parts[1];
+            leftHands[k] = parts[2];
+            rightHands[k] = parts[3];
+            leftShoes[k] = parts[4];
+            rightShoes[k] = parts[5];
+        }
+
+        record.cup_Character_body = bodies;
+        record.cup_Character_head = heads;
+        record.cup_Character_left_hand = leftHands;
+        record.cup_Character_right_hand = rightHands;
+        record.cup_Character_left_shoes = leftShoes;
+        record.cup_Character_right_shoes = rightShoes;
+
+        var spots = new GameObject[4];
+        for (var k = 0; k < spots.Length; k++)
+        {
+            spots[k] = root.CreateChild("point_pedestal_" + k);
+            spots[k].Transform.Position = CupScreens.WorldAt(k < 3 ? PedestalTops[k] : AsideSpot);
+        }
+
+        menu.point_pedestal = spots;
+        root.SetActive(false);
+    }
+
+    // A podium figure: the root (shown or hidden as a whole), the posed rig under it, and the six
+    // part renderers under the rig in dressing order, so a body renderer's grandparent is the figure.
+    private static SpriteRenderer[] Figure(GameObject podium, string name, Vector2 feet, Sprite shadowSprite, int sortingBase)
+    {
+        var figure = podium.CreateChild(name);
+        figure.Transform.Position = feet;
+        var pose = figure.CreateChild(name + "_rig");
+        pose.Transform.LocalScale = new Vector2(MenuFigures.Scale, MenuFigures.Scale);
+        var rig = CharacterRig.Standard;
+        RigPart[] places = [rig.Head, rig.Body, rig.LeftHand, rig.RightHand, rig.LeftShoes, rig.RightShoes];
+        string[] names = ["Head", "Body", "LeftHand", "RightHand", "LeftShoes", "RightShoes"];
+        var parts = new SpriteRenderer[6];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = pose.CreateChild(name + "_" + names[i]);
+            part.Transform.LocalPosition = places[i].LocalPosition;
+            parts[i] = part.AddComponent<SpriteRenderer>();
+            parts[i].SortingOrder = sortingBase + places[i].SortingOffset;
+        }
+
+        var shadow = pose.CreateChild(name + "_shadow").AddComponent<SpriteRenderer>();
+        shadow.Sprite = shadowSprite;
+        shadow.SortingOrder = sortingBase - 30;
+        pose.AddComponent<Animator>().Controller = CharacterPose.CreateController();
+        return parts;
+    }
+}
