@@ -7,7 +7,8 @@ namespace FlagKick.Platform.Graphics;
 /// <summary>
 /// Draws one frame of the running scene (and of the persistent one) through a back end: the
 /// camera's background over the letterboxed canvas, the live world drawables by sorting order
-/// (ties in scene-tree order) through the first live camera, then the UI tree in tree order. It only
+/// (ties in scene-tree order) through the first live camera, then the UI tree in tree order, then
+/// the keyboard focus ring around the focused control (<see cref="UiNavigator"/>). It only
 /// reads the scene, but for straightening the live <see cref="KeepUpright"/> objects while it
 /// gathers the drawables (before drawing any), and after the first frames it allocates nothing.
 /// </summary>
@@ -52,7 +53,40 @@ internal sealed class SceneRenderer
         }
 
         DrawUiRoots(persistent);
+        DrawFocusRing(engine);
     }
+
+    // A gold ring with a soft, slowly breathing glow just outside the control, so the focus reads
+    // on every button colour and over the pitch alike.
+    private void DrawFocusRing(GameEngine engine)
+    {
+        var navigator = engine.Ui.Navigator;
+        if (!navigator.ShowsFocus || navigator.Focused is not { } focused || UiSystem.NodeOf(focused) is not { } node)
+        {
+            return;
+        }
+
+        var radius = 0f;
+        if (focused.GetComponent<UiPanel>() is { } panel)
+        {
+            radius = panel.CornerRadius;
+        }
+
+        var scale = context.CanvasScale;
+        var rect = node.CanvasRect;
+        var pulse = 0.5f + (0.5f * MathF.Sin((float)(engine.Time.UnscaledTimeSinceStart * 5.0)));
+        var glow = Grow(rect, 16f);
+        context.Backend.StrokeRect(context.CanvasToWindow(glow), (radius + 16f) * scale, 12f * scale, FocusGlow.WithAlpha(0.3f + (0.3f * pulse)));
+        var ring = Grow(rect, 7f);
+        context.Backend.StrokeRect(context.CanvasToWindow(ring), (radius + 7f) * scale, 6f * scale, FocusRing);
+        context.Backend.StrokeRect(context.CanvasToWindow(Grow(rect, 2f)), (radius + 2f) * scale, 2f * scale, FocusEdge);
+    }
+
+    private static readonly Color FocusRing = new(255, 212, 58);
+    private static readonly Color FocusGlow = new(255, 236, 150);
+    private static readonly Color FocusEdge = new(40, 28, 6, 200);
+
+    private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
     private void Collect(Scene scene)
     {

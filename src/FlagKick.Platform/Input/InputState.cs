@@ -18,6 +18,9 @@ public sealed class InputState
 
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] keysBefore = new bool[KeyCount];
+    private readonly bool[] keysSwallowed = new bool[KeyCount];
+    private readonly bool[] buttonsSwallowed = new bool[ButtonCount];
+    private bool anySwallowed;
     private readonly bool[] buttons = new bool[ButtonCount];
     private readonly bool[] buttonsBefore = new bool[ButtonCount];
     private readonly float[] axes = new float[AxisCount];
@@ -60,20 +63,60 @@ public sealed class InputState
     /// <summary>True while a gamepad is connected.</summary>
     public bool GamepadConnected { get; private set; }
 
-    /// <summary>True while <paramref name="key"/> is held.</summary>
-    public bool GetKey(Key key) => Index(key) is var i && i >= 0 && keys[i];
+    /// <summary>True in a frame in which some key or gamepad button went down.</summary>
+    public bool AnyPressed { get; private set; }
+
+    /// <summary>True while <paramref name="key"/> is held (and was not taken by the interface, see <see cref="Swallow(Key)"/>).</summary>
+    public bool GetKey(Key key) => Index(key) is var i && i >= 0 && keys[i] && !keysSwallowed[i];
 
     /// <summary>True in the frame <paramref name="key"/> went down.</summary>
-    public bool GetKeyDown(Key key) => Index(key) is var i && i >= 0 && keys[i] && !keysBefore[i];
+    public bool GetKeyDown(Key key) => Index(key) is var i && i >= 0 && keys[i] && !keysBefore[i] && !keysSwallowed[i];
 
     /// <summary>True in the frame <paramref name="key"/> was released.</summary>
     public bool GetKeyUp(Key key) => Index(key) is var i && i >= 0 && !keys[i] && keysBefore[i];
 
     /// <summary>True while a gamepad button is held.</summary>
-    public bool GetGamepadButton(GamepadButton button) => buttons[(int)button];
+    public bool GetGamepadButton(GamepadButton button) => buttons[(int)button] && !buttonsSwallowed[(int)button];
 
     /// <summary>True in the frame a gamepad button went down.</summary>
-    public bool GetGamepadButtonDown(GamepadButton button) => buttons[(int)button] && !buttonsBefore[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton button) =>
+        buttons[(int)button] && !buttonsBefore[(int)button] && !buttonsSwallowed[(int)button];
+
+    /// <summary>Whether the key is held, swallowed or not: for the interface that swallowed it.</summary>
+    internal bool IsKeyHeldRaw(Key key) => Index(key) is var i && i >= 0 && keys[i];
+
+    /// <summary>Whether the key went down this frame, swallowed or not.</summary>
+    internal bool WentDownRaw(Key key) => Index(key) is var i && i >= 0 && keys[i] && !keysBefore[i];
+
+    /// <summary>Whether the gamepad button is held, swallowed or not.</summary>
+    internal bool IsButtonHeldRaw(GamepadButton button) => buttons[(int)button];
+
+    /// <summary>Whether the gamepad button went down this frame, swallowed or not.</summary>
+    internal bool WentDownRaw(GamepadButton button) => buttons[(int)button] && !buttonsBefore[(int)button];
+
+    /// <summary>
+    /// Takes a held key away from everyone else until it is released: the interface used it (the
+    /// Space that pressed "resume" must not also jump once play runs again). Reads of it say
+    /// "not held" from now on; its release is still seen.
+    /// </summary>
+    public void Swallow(Key key)
+    {
+        if (Index(key) is var i && i >= 0 && keys[i])
+        {
+            keysSwallowed[i] = true;
+            anySwallowed = true;
+        }
+    }
+
+    /// <summary>As <see cref="Swallow(Key)"/>, for a gamepad button.</summary>
+    public void Swallow(GamepadButton button)
+    {
+        if (buttons[(int)button])
+        {
+            buttonsSwallowed[(int)button] = true;
+            anySwallowed = true;
+        }
+    }
 
     /// <summary>A gamepad axis from −1 to 1.</summary>
     public float GetGamepadAxis(GamepadAxis axis) => axes[(int)axis];
@@ -106,9 +149,10 @@ public sealed class InputState
             return value;
         }
 
-        if (buttons[(int)GamepadButton.DpadLeft] != buttons[(int)GamepadButton.DpadRight])
+        var dpadLeft = GetGamepadButton(GamepadButton.DpadLeft);
+        if (dpadLeft != GetGamepadButton(GamepadButton.DpadRight))
         {
-            return buttons[(int)GamepadButton.DpadLeft] ? -1f : 1f;
+            return dpadLeft ? -1f : 1f;
         }
 
         var stick = axes[(int)GamepadAxis.LeftX];
@@ -147,6 +191,15 @@ public sealed class InputState
             Array.Copy(Feed.Actions, actions, MaxActions);
             IsIdle = NoneHeld(keys) && NoneHeld(keysBefore) && NoneHeld(buttons) && NoneHeld(buttonsBefore)
                 && NoneHeld(actions) && NoneHeld(actionsBefore) && AtRest(axes);
+            AnyPressed = !IsIdle && (AnyWentDown(keys, keysBefore) || AnyWentDown(buttons, buttonsBefore));
+            if (anySwallowed)
+            {
+                anySwallowed = ReleaseSwallowed(keys, keysSwallowed) | ReleaseSwallowed(buttons, buttonsSwallowed);
+            }
+        }
+        else
+        {
+            AnyPressed = false;
         }
 
         pointerHeldBefore = pointerHeld;
@@ -187,6 +240,35 @@ public sealed class InputState
     }
 
     private static bool NoneHeld(bool[] held) => held.AsSpan().IndexOf(true) < 0;
+
+    private static bool AnyWentDown(bool[] now, bool[] before)
+    {
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (now[i] && !before[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A swallowed key is given back once released; true while some stay swallowed.
+    private static bool ReleaseSwallowed(bool[] held, bool[] swallowed)
+    {
+        var any = false;
+        for (var i = 0; i < swallowed.Length; i++)
+        {
+            if (swallowed[i])
+            {
+                swallowed[i] = held[i];
+                any |= held[i];
+            }
+        }
+
+        return any;
+    }
 
     private static bool AtRest(float[] values)
     {

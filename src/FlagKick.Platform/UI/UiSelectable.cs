@@ -17,6 +17,12 @@ public abstract class UiSelectable : Component
     /// <summary>Whether the widget reacts to the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the keyboard and gamepad focus can rest on the widget. Off for a control whose keys
+    /// belong to play (the match's pause button: while play runs, arrows and Space are the game's).
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Tint at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
@@ -48,7 +54,8 @@ public abstract class UiSelectable : Component
                 return PressedColor;
             }
 
-            return ui.IsUnderPointer(GameObject) ? HoverColor : NormalColor;
+            var focused = ui.Navigator.ShowsFocus && ReferenceEquals(ui.Navigator.Focused, GameObject);
+            return focused || ui.IsUnderPointer(GameObject) ? HoverColor : NormalColor;
         }
     }
 

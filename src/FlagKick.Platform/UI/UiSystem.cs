@@ -27,7 +27,14 @@ public sealed class UiSystem
     private readonly List<GameObject> chain = new();
     private GameObject? entered;
 
-    internal UiSystem(GameEngine engine) => this.engine = engine;
+    internal UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Navigator = new UiNavigator(engine);
+    }
+
+    /// <summary>Keyboard and gamepad focus, run right after the pointer each frame.</summary>
+    public UiNavigator Navigator { get; }
 
     /// <summary>The topmost pointer-blocking object under the pointer this frame, or null.</summary>
     public GameObject? Hovered { get; private set; }
@@ -112,6 +119,8 @@ public sealed class UiSystem
                 Send(PressTarget, Kind.Down);
             }
         }
+
+        Navigator.Process();
     }
 
     /// <summary>The object's first attached <see cref="UiNode"/>, or null.</summary>

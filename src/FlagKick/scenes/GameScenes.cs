@@ -17,7 +17,11 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(scenes);
         var matchOptions = match ?? new MatchSceneOptions();
 
-        scenes.Register(Menu, MenuScene.Build);
+        scenes.Register(Menu, scene =>
+        {
+            MenuScene.Build(scene);
+            QuitPrompt.Build(scene);
+        });
         scenes.Register(Match, scene => MatchScene.Build(scene, matchOptions));
     }
 }

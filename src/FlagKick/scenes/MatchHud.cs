@@ -56,6 +56,10 @@ public static class MatchHud
         director.text_time_match.Color = new Color(255, 226, 96);
 
         var pause = UiKit.Button(top, "button_pause", UiAnchor.TopRight, new Vector2(-28f, 24f), new Vector2(120f, 120f), UiKit.ButtonBlue, string.Empty, art.Icons.Pause, director.button_paused, 0);
+
+        // While play runs, arrows and Space are the players' keys: the keyboard reaches this
+        // button through the pause key instead.
+        pause.Navigable = false;
         director.button_pause = pause;
     }
 
@@ -113,7 +117,7 @@ public static class MatchHud
         UiKit.Dim(root, "dim");
         var card = UiKit.Card(root, "card", UiAnchor.Center, Vector2.Zero, new Vector2(760f, 640f)).GameObject;
         director.text_paused = UiKit.Caption(card, "text_paused", UiAnchor.Top, new Vector2(0f, 40f), new Vector2(680f, 120f), 92f, "Paused");
-        UiKit.Button(card, "button_resume", UiAnchor.Top, new Vector2(0f, 200f), new Vector2(520f, 110f), UiKit.ButtonGreen, string.Empty, art.Icons.Play, director.button_paused, 0);
+        UiKit.Button(card, "button_resume", UiAnchor.Top, new Vector2(0f, 200f), new Vector2(520f, 110f), UiKit.ButtonGreen, string.Empty, art.Icons.Play, director.button_paused, 0).Cancel = true;
         director.button_restart_match = UiKit.Button(card, "button_restart_match", UiAnchor.Top, new Vector2(0f, 330f), new Vector2(520f, 110f), UiKit.ButtonOrange, string.Empty, art.Icons.Restart, director.button_paused, 1).GameObject;
         UiKit.Button(card, "button_menu", UiAnchor.Top, new Vector2(0f, 460f), new Vector2(520f, 110f), UiKit.ButtonBlue, string.Empty, art.Icons.Home, director.button_paused, 2);
         root.SetActive(false);
@@ -156,7 +160,7 @@ public static class MatchHud
         director.text_finish_add = add;
 
         director.button_restart_finish = UiKit.Button(card, "button_restart_finish", UiAnchor.Bottom, new Vector2(-170f, -40f), new Vector2(300f, 110f), UiKit.ButtonOrange, string.Empty, art.Icons.Restart, director.button_paused, 1).GameObject;
-        UiKit.Button(card, "button_finish_menu", UiAnchor.Bottom, new Vector2(170f, -40f), new Vector2(300f, 110f), UiKit.ButtonGreen, string.Empty, art.Icons.Home, director.button_paused, 2);
+        UiKit.Button(card, "button_finish_menu", UiAnchor.Bottom, new Vector2(170f, -40f), new Vector2(300f, 110f), UiKit.ButtonGreen, string.Empty, art.Icons.Home, director.button_paused, 2).Cancel = true;
         root.SetActive(false);
     }
 }

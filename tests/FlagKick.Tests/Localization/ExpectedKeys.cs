@@ -34,8 +34,16 @@ internal static class ExpectedKeys
     // Texts of the screens beyond the five tables, each block named after its feature.
     public static readonly string[] CupPlace = { "text_cup_place", "text_cup_place_1", "text_cup_place_2", "text_cup_place_3" };
 
+    public static readonly string[] KeyboardAndDesktop =
+    {
+        "quit_prompt_question", "quit_prompt_yes", "quit_prompt_no",
+        "desktop_display", "desktop_windowed", "desktop_fullscreen", "desktop_controls",
+        "desktop_key_left", "desktop_key_right", "desktop_key_jump", "desktop_key_kick", "desktop_key_pause",
+        "desktop_press_key", "desktop_key_taken", "desktop_reset",
+    };
+
     /// <summary>Every key a language file holds: the tables' and the screens' extra ones.</summary>
-    public static readonly string[] Files = [.. All, .. CupPlace];
+    public static readonly string[] Files = [.. All, .. CupPlace, .. KeyboardAndDesktop];
 
     public static readonly string[] Codes = { "en", "ru", "it", "pt", "es", "de", "zh-CN", "ja", "id", "ko" };
 }

@@ -14,6 +14,8 @@ public class TextCatalogueTests
     {
         ("pt", "text_cup_final"), ("es", "text_cup_final"), ("id", "text_cup_final"),
         ("pt", "text_match_text_total"), ("es", "text_match_text_total"), ("id", "text_match_text_total"),
+        ("de", "text_select_player_upgrades"),
+        ("it", "quit_prompt_no"), ("es", "quit_prompt_no"), ("de", "desktop_key_pause"),
     };
 
     private static readonly ResourceManager Resources = new("FlagKick.localization.Texts", typeof(UiFont).Assembly);

@@ -190,9 +190,11 @@ public class MatchFlowTests
         var f = MatchFixture.Start().ToKickOff();
         f.Score(1, 0).Until(x => x.Director.panel_finish.ActiveInHierarchy);
         Assert.False(f.Director.button_pause!.Interactable);
-        f.Host.Engine.Input.Feed.SetKey(Platform.Input.Key.Escape, true);
+
+        // The gamepad's pause button: Escape here is the panel's way back to the menu.
+        f.Host.Engine.Input.Feed.SetGamepadButton(Platform.Input.GamepadButton.Start, true);
         f.Step();
-        f.Host.Engine.Input.Feed.SetKey(Platform.Input.Key.Escape, false);
+        f.Host.Engine.Input.Feed.SetGamepadButton(Platform.Input.GamepadButton.Start, false);
         Assert.False(f.Director.IsPaused);
 
         f.Director.button_paused(2);
