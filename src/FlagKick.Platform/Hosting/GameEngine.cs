@@ -1,3 +1,4 @@
+using FlagKick.Platform.Ads;
 using FlagKick.Platform.Audio;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Device;
@@ -30,6 +31,7 @@ public sealed class GameEngine
     private double physicsOwed;
 
     private bool? pendingAppPause;
+    private IMobileAds? ads;
     private volatile bool quitRequested;
 
     /// <summary>Creates an engine with the given services.</summary>
@@ -67,6 +69,16 @@ public sealed class GameEngine
 
     /// <summary>Device services.</summary>
     public DeviceServices Device { get; }
+
+    /// <summary>
+    /// The advertising SDK: the offline stand-in unless the game or a test installs another before
+    /// first use. Made when first asked for, so a run without an ad controller has none.
+    /// </summary>
+    public IMobileAds Ads
+    {
+        get => ads ??= new OfflineMobileAds(this);
+        set => ads = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Pointer delivery to the UI tree.</summary>
     public UiSystem Ui { get; }

@@ -11,7 +11,8 @@ public static class CommandLine
         usage: flagkick [--data-dir DIR] [--seed N] [--scene menu|test] [--windowed|--fullscreen]
                         [--headless] [--frames N] [--dt SECONDS] [--autoplay]
                         [--screenshot FILE.png] [--script FILE] [--trace FILE.csv]
-                        [--dump-prefs] [--dump-texts] [--export-icons DIR] [--version] [--help]
+                        [--dump-prefs] [--dump-texts] [--export-icons DIR] [--version]
+                        [--ads-debug] [--help]
 
           --data-dir DIR          where progress (prefs.json) and flagkick.log are kept
                                   (default: $FLAGKICK_DATA, else the platform's data folder)
@@ -32,6 +33,12 @@ public static class CommandLine
           --export-icons DIR      write the game's icon into DIR (PNGs of 16 to 1024 px,
                                   flagkick.ico, flagkick.icns) and exit, for packaging
           --version               print the version and exit
+          --ads-debug             developer option: the ad controller logs its debug messages, and keys
+                                  call its operations on offline test ads (nothing is sent anywhere):
+                                  F1 request banner, Shift+F1 destroy banner, F2 load interstitial,
+                                  Shift+F2 destroy it, F3 show interstitial, F4 load rewarded,
+                                  F5 show rewarded, F6 load rewarded interstitial, F7 show it,
+                                  F8 load app-open, F9 show app-open, F10 ad inspector
           --help                  print this help
 
         exit status: 0 done, 1 no window could be opened, 2 bad arguments, 70 the game failed (see the log)
@@ -152,7 +159,7 @@ public static class CommandLine
 
     private static bool IsKnown(string name) => IsFlag(name) || ValueName(name).Length > 0;
 
-    private static bool IsFlag(string name) => name is "--windowed" or "--fullscreen" or "--headless" or "--autoplay" or "--dump-prefs" or "--dump-texts";
+    private static bool IsFlag(string name) => name is "--windowed" or "--fullscreen" or "--headless" or "--autoplay" or "--dump-prefs" or "--dump-texts" or "--ads-debug";
 
     private static string ValueName(string name) => name switch
     {
@@ -175,6 +182,7 @@ public static class CommandLine
         "--headless" => o with { Headless = true },
         "--autoplay" => o with { Autoplay = true },
         "--dump-prefs" => o with { DumpPrefs = true },
+        "--ads-debug" => o with { AdsDebug = true },
         _ => o with { DumpTexts = true },
     };
 

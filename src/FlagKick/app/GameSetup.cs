@@ -1,6 +1,8 @@
+using FlagKick.ads;
 using FlagKick.art;
 using FlagKick.localization;
 using FlagKick.match;
+using FlagKick.Platform.Ads;
 using FlagKick.scenes;
 
 namespace FlagKick.app;
@@ -9,7 +11,8 @@ namespace FlagKick.app;
 public static class GameSetup
 {
     /// <summary>
-    /// Registers the scenes and wires the options that need game code: <c>--autoplay</c> (every
+    /// Registers the scenes and wires the options that need game code: <c>--ads-debug</c> (the ad
+    /// controller's debug messages and keys, with the offline stand-in's art), <c>--autoplay</c> (every
     /// match scene gets the bot on the human's side), <c>--trace</c> (one CSV file for the run, a
     /// row per match frame, closed in <see cref="GameLaunch.Exiting"/>) and <c>--dump-texts</c>
     /// (<see cref="GameLaunch.TextsDump"/>), and hands the atlases to a windowed run's
@@ -32,6 +35,13 @@ public static class GameSetup
         }
 
         GameScenes.Register(launch.Engine.Scenes, new MatchSceneOptions { Autoplay = launch.Options.Autoplay, Trace = trace });
+
+        // The offline advertising stand-in shows the game's own ads; they are painted only if one is shown.
+        launch.Engine.Ads = new OfflineMobileAds(launch.Engine, new OfflineAdsOptions { Art = static () => AdsArt.Shared.StandIn });
+        if (launch.Options.AdsDebug)
+        {
+            AdsSetup.Configure(launch.Engine, AdsSettings.Deployment with { IsDebug = true }, debugKeys: true);
+        }
 
         // Pictures and sounds are painted and synthesized once per run; start both on worker
         // threads now, so they are ready (or nearly) by the time a scene first asks for them. The

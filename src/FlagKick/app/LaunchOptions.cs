@@ -48,6 +48,9 @@ public sealed record LaunchOptions
     /// <summary><c>--dump-texts</c>: print the localized texts for the stored language as one JSON line.</summary>
     public bool DumpTexts { get; init; }
 
+    /// <summary><c>--ads-debug</c>: the ad controller's debug messages and the developer keys for its operations.</summary>
+    public bool AdsDebug { get; init; }
+
     /// <summary><c>--help</c>: print the usage and exit.</summary>
     public bool Help { get; init; }
 
