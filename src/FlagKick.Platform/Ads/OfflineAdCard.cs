@@ -9,7 +9,7 @@ namespace FlagKick.Platform.Ads;
 /// a paused match does not stop it) and closes on its button. Closing before the end forgoes the
 /// reward, as on a phone.
 /// </summary>
-internal sealed class OfflineAdCard : Component
+internal sealed class OfflineAdCard : Component, IUpdate
 {
     private const string EarnedText = "Reward earned · close the ad";
 
@@ -48,7 +48,7 @@ internal sealed class OfflineAdCard : Component
     /// <summary>The close button's handler.</summary>
     public void CloseAd(int id) => Ad.Sdk.Overlay.CloseCard(this);
 
-    protected internal override void Update()
+    void IUpdate.Update()
     {
         if (!counting)
         {

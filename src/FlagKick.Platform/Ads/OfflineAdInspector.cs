@@ -8,7 +8,7 @@ namespace FlagKick.Platform.Ads;
 /// The open ad inspector: the stand-in's state and, per format, the ad made last and where it
 /// stands. The text is written again only in frames after something changed.
 /// </summary>
-internal sealed class OfflineAdInspector : Component
+internal sealed class OfflineAdInspector : Component, IUpdate
 {
     private static readonly AdFormat[] Formats = Enum.GetValues<AdFormat>();
 
@@ -30,7 +30,7 @@ internal sealed class OfflineAdInspector : Component
     /// <summary>The close button's handler.</summary>
     public void CloseInspector(int id) => sdk.Overlay.CloseInspector(this);
 
-    protected internal override void Update()
+    void IUpdate.Update()
     {
         if (sdk.ChangeCount != seen)
         {

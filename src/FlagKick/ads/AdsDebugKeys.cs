@@ -9,7 +9,7 @@ namespace FlagKick.ads;
 /// the game calls them. Lives beside the controller; a copy made by a later load of the scene
 /// removes itself with its controller, so one key press is one call.
 /// </summary>
-public sealed class AdsDebugKeys : Component
+public sealed class AdsDebugKeys : Component, IUpdate
 {
     /// <summary>The keys and what they do, as <c>--help</c> and the README list them.</summary>
     public const string Help =
@@ -25,7 +25,7 @@ public sealed class AdsDebugKeys : Component
         }
     }
 
-    protected override void Update()
+    void IUpdate.Update()
     {
         if (AdsController.scr is not { } ads)
         {

@@ -81,6 +81,7 @@ public static class MenuScene
         MenuUpgradeDialog.Build(canvas, menu, panels, art.Ui);
         MenuOptions.Build(canvas, menu, panels, art.Ui);
         MenuRatePrompt.Build(canvas, menu, art.Ui);
+        AdsSetup.Build(scene);
     }
 
     private static Sprite[] ToArray(IReadOnlyList<Sprite> sprites)

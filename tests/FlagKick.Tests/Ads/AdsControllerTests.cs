@@ -39,6 +39,28 @@ public sealed class AdsControllerTests
     }
 
     [Fact]
+    public void The_menu_holds_the_controller_and_it_outlives_a_match_without_loading_an_ad()
+    {
+        scr = null;
+        var host = new FlagKick.Platform.Hosting.HeadlessHost(log: new ThreadLog());
+        var sdk = new OfflineMobileAds(host.Engine, new OfflineAdsOptions { Scheduler = new HeldCallbacks() });
+        host.Engine.Ads = sdk;
+        GameScenes.Register(host.Engine.Scenes);
+
+        host.Load(GameScenes.Menu).Step();
+        var registered = scr;
+        Assert.NotNull(registered);
+        Assert.Same(host.Engine.Scenes.Persistent, registered.GameObject.Scene);
+        Assert.False(registered.isDebug);
+        Assert.True(registered.test);
+
+        host.Load(GameScenes.Match).Step(10);
+        host.Load(GameScenes.Menu).Step();
+        Assert.Same(registered, scr);
+        Assert.Equal(0, sdk.LoadCount);
+    }
+
+    [Fact]
     public void The_first_frame_configures_and_starts_the_sdk_and_loads_nothing()
     {
         var stage = new AdsStage();
