@@ -1,6 +1,7 @@
 using FlagKick.Platform.Audio;
 using FlagKick.Platform.Device;
 using FlagKick.Platform.Graphics;
+using FlagKick.Platform.Prefs;
 using FlagKick.Platform.UI;
 using Raylib_cs;
 
@@ -22,16 +23,16 @@ public sealed class DesktopHost
 {
     private readonly GameEngine engine;
     private readonly DesktopHostOptions options;
-    private readonly Func<bool> hasDisplay;
+    private readonly Func<string?> probeDisplay;
 
     /// <summary>Creates a host for <paramref name="engine"/>; nothing opens until <see cref="Run"/>.</summary>
     /// <exception cref="ArgumentException">A screenshot is asked for without a frame limit, or a limit is negative.</exception>
     public DesktopHost(GameEngine engine, DesktopHostOptions options)
-        : this(engine, options, DesktopDisplay.IsAvailable)
+        : this(engine, options, static () => DesktopDisplay.Probe(Environment.GetEnvironmentVariable))
     {
     }
 
-    internal DesktopHost(GameEngine engine, DesktopHostOptions options, Func<bool> hasDisplay)
+    internal DesktopHost(GameEngine engine, DesktopHostOptions options, Func<string?> probeDisplay)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
@@ -43,21 +44,23 @@ public sealed class DesktopHost
 
         this.engine = engine;
         this.options = options;
-        this.hasDisplay = hasDisplay;
+        this.probeDisplay = probeDisplay;
     }
 
     /// <summary>The one line printed when no window can be opened because there is no display.</summary>
     public const string NoDisplayMessage = DesktopDisplay.MissingMessage;
 
     /// <summary>
-    /// Whether a window can be opened: always on Windows and macOS, elsewhere when
-    /// <paramref name="environment"/> gives DISPLAY or WAYLAND_DISPLAY. Callers that carry their own
-    /// view of the environment ask this before building a host.
+    /// Null when a window can be opened, else the one line that says why not: always fine on
+    /// Windows and macOS; elsewhere the X display that <paramref name="environment"/>'s DISPLAY
+    /// names is opened and closed again (a garbage name, a display that is not there or does not
+    /// answer within a few seconds, and a Wayland-only session are refused). Callers that carry
+    /// their own view of the environment ask this before building a host.
     /// </summary>
-    public static bool HasDisplay(Func<string, string?> environment)
+    public static string? ProbeDisplay(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        return DesktopDisplay.IsAvailable(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(), environment);
+        return DesktopDisplay.Probe(environment);
     }
 
     /// <summary>Where the one-line "no display" message goes (standard error unless a test replaces it).</summary>
@@ -70,9 +73,9 @@ public sealed class DesktopHost
     /// </summary>
     public int Run()
     {
-        if (!hasDisplay())
+        if (probeDisplay() is { } refusal)
         {
-            ErrorOutput.WriteLine(DesktopDisplay.MissingMessage);
+            ErrorOutput.WriteLine(refusal);
             return 1;
         }
 
@@ -86,6 +89,7 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.Unthrottled ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        DesktopX11Errors.Install(SaveBeforeTheDisplayIsLost);
         var backend = new DesktopRenderBackend(fonts, options.KeepTexturePixels);
         var exitCode = 0;
         try
@@ -108,6 +112,7 @@ public sealed class DesktopHost
             backend.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
+            DesktopX11Errors.Remove();
             DesktopHostLog.Remove();
         }
 
@@ -121,7 +126,7 @@ public sealed class DesktopHost
         var away = false;
         var frames = 0;
         var preloading = options.Preload is not null;
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (options.KeepRunning is not { } keepRunning || keepRunning()))
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !WindowLost() && (options.KeepRunning is not { } keepRunning || keepRunning()))
         {
             var letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (input.Read(engine.Input.Feed, letterbox))
@@ -181,32 +186,98 @@ public sealed class DesktopHost
         return 0;
     }
 
-    // Read back before EndDrawing: after the buffer swap the back buffer no longer holds this frame.
-    private bool SaveScreenshot(string path)
+    private bool WindowLost()
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        if (!DesktopX11Errors.WindowLost)
         {
-            Directory.CreateDirectory(folder);
+            return false;
+        }
+
+        engine.Log.Warn($"the window was lost to an error of the window system (X error {DesktopX11Errors.FirstErrorCode}: destroyed from outside?); the game ends as if it had been closed");
+        return true;
+    }
+
+    // The connection to the display broke: Xlib ends the process when this returns.
+    private void SaveBeforeTheDisplayIsLost()
+    {
+        engine.Log.Error("the connection to the display was lost; saving progress before the window system ends the game");
+        engine.Prefs.Flush();
+    }
+
+    // Read back before EndDrawing: after the buffer swap the back buffer no longer holds this frame.
+    // The picture is encoded in memory and written here, so that every way writing can fail (a
+    // folder that cannot be made, a full disk, a read-only place) is seen and reported: raylib's
+    // own export reports success for a file the disk had no room for.
+    private unsafe bool SaveScreenshot(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            engine.Log.Error($"could not write the screenshot '{path}': {e.Message}");
+            return false;
         }
 
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        byte[] png;
         try
         {
-            if (Raylib.ExportImage(image, full))
+            var size = 0;
+            var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            var data = (byte*)Raylib.ExportImageToMemory(image, type, &size);
+            if (data is null || size <= 0)
             {
-                return true;
+                engine.Log.Error($"could not write the screenshot '{full}': the picture could not be encoded");
+                return false;
             }
+
+            png = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
 
-        engine.Log.Error($"could not write the screenshot '{full}'");
-        return false;
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            using var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(png);
+            stream.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            engine.Log.Error($"could not write the screenshot '{full}': {e.Message}");
+            TryRemovePartial(full);
+            return false;
+        }
+    }
+
+    // A picture cut short by a full disk is worse than none: a viewer shows it as broken.
+    private static void TryRemovePartial(string full)
+    {
+        try
+        {
+            if (FileProbe.KindOf(full, followLinks: false) == FileKind.Regular)
+            {
+                File.Delete(full);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left as it is; the run's exit status says the picture is not there.
+        }
     }
 
     // ---- Audio back end -------------------------------------------------------------------------

@@ -6,12 +6,17 @@ namespace FlagKick.Platform.Prefs;
 
 /// <summary>
 /// The preference store kept in <c>prefs.json</c> in the data folder. Each <see cref="Flush"/> with
-/// changes writes the whole store to <c>prefs.json.tmp</c>, forces it to disk and renames it over
-/// the old file, so a crash or power loss leaves either the old or the new file, never half of one.
-/// A file that cannot be read or is not exactly the store's shape is moved aside as
-/// <c>prefs.json.bad-&lt;UTC time&gt;</c> and the game starts as on a fresh installation. When the
-/// data folder cannot be created or written the store keeps working in memory and says so once in
-/// the log; it never throws for a disk problem.
+/// changes writes the whole store to a temporary file named after this process
+/// (<c>prefs.json.&lt;pid&gt;.tmp</c>), forces it to disk and renames it over the old file, so a
+/// crash or power loss leaves either the old or the new file, never half of one. A file that is not
+/// exactly the store's shape is moved aside as <c>prefs.json.bad-&lt;UTC time&gt;</c> and the game
+/// starts as on a fresh installation. A file that is not damaged but may not be used is left
+/// exactly as it is and the game plays in memory without ever saving: one this user may not read,
+/// one locked by another program, one saved by a newer version of the game, and anything that is
+/// not a regular file (a named pipe, a folder, a device; it is never opened). When the data folder
+/// cannot be created the store keeps working in memory too; a save that fails is tried again at
+/// the next one (the folder is made again if it went away). Every such case is said once in the
+/// log; the store never throws for a disk problem.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
@@ -20,7 +25,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private readonly ILog log;
     private readonly Func<DateTime> utcNow;
-    private readonly bool memoryOnly;
+    private bool memoryOnly;
     private bool unsaved;
     private bool saveFailureLogged;
 
@@ -38,7 +43,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         this.utcNow = utcNow;
         DataFolder = dataFolder;
         FilePath = Path.Combine(dataFolder, FileName);
-        TempPath = FilePath + ".tmp";
+        TempPath = FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
 
         try
         {
@@ -61,8 +66,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>The full path of <c>prefs.json</c>.</summary>
     public string FilePath { get; }
 
-    /// <summary>False while the store lives in memory only (the folder could not be created, or the last save failed).</summary>
+    /// <summary>False while the store lives in memory only (the file or folder may not be used, or the last save failed).</summary>
     public bool IsPersistent => !memoryOnly && !unsaved;
+
+    /// <summary>True when the store decided at start-up never to write (see the class summary); it says why in the log.</summary>
+    public bool IsMemoryOnly => memoryOnly;
+
+    /// <summary>True when the last save failed, so changes made since are not on disk.</summary>
+    public bool SaveFailed => unsaved;
 
     /// <summary>Where a damaged file was moved at start-up, or null.</summary>
     public string? MovedAsidePath { get; private set; }
@@ -129,7 +140,18 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private void Save()
     {
         var bytes = Encoding.UTF8.GetBytes(ToJson() + "\n");
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+
+        // The folder may have been deleted under a running game: make it again.
+        Directory.CreateDirectory(DataFolder);
+
+        // CreateNew never opens what is already there (a named pipe would block, a link would be
+        // followed): whatever an earlier crash left under this process's name goes first.
+        if (FileProbe.KindOf(TempPath, followLinks: false) != FileKind.Missing)
+        {
+            File.Delete(TempPath);
+        }
+
+        using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -142,25 +164,77 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private void RemoveStrayTemp()
     {
         // A temporary file only outlives a save that crashed before its rename; the old prefs.json
-        // is still whole, so the unfinished one is dropped.
-        if (File.Exists(TempPath))
+        // is still whole, so the unfinished one is dropped. The launcher lets one copy of the game
+        // use a data folder at a time, so every such file is a dead copy's (older versions named
+        // theirs prefs.json.tmp).
+        string[] names;
+        try
         {
-            TryDelete(TempPath);
-            log.Info($"prefs: removed {TempPath} left by an unfinished save");
+            names = Directory.GetFiles(DataFolder, FileName + ".*tmp");
         }
+        catch (Exception e) when (IsDiskProblem(e))
+        {
+            return;
+        }
+
+        foreach (var path in names)
+        {
+            if (IsTempName(Path.GetFileName(path)) && FileProbe.KindOf(path, followLinks: false) != FileKind.Directory)
+            {
+                TryDelete(path);
+                log.Info($"prefs: removed {path} left by an unfinished save");
+            }
+        }
+    }
+
+    private static bool IsTempName(string name)
+    {
+        if (name == FileName + ".tmp")
+        {
+            return true;
+        }
+
+        if (!name.StartsWith(FileName + ".", StringComparison.Ordinal) || !name.EndsWith(".tmp", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var pid = name.AsSpan(FileName.Length + 1, name.Length - FileName.Length - 5);
+        if (pid.IsEmpty)
+        {
+            return false;
+        }
+
+        foreach (var c in pid)
+        {
+            if (!char.IsAsciiDigit(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var kind = FileProbe.KindOf(FilePath, followLinks: true);
+        if (kind == FileKind.Missing)
         {
+            return;
+        }
+
+        // Unknown: the folder's entry could not be looked at; opening it says why.
+        if (kind is not (FileKind.Regular or FileKind.Unknown))
+        {
+            Refuse($"is {FileProbe.Describe(kind)}, not a file");
             return;
         }
 
         byte[] bytes;
         try
         {
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             if (stream.Length > PrefsJson.MaxBytes)
             {
                 MoveAside($"is {stream.Length} bytes, far more than any preferences");
@@ -170,9 +244,27 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
         }
+        catch (UnauthorizedAccessException e)
+        {
+            // Permissions are the owner's choice, not damage: nothing here may replace the file.
+            Refuse($"may not be read by this user ({e.Message})");
+            return;
+        }
+        catch (IOException e) when (FileProbe.IsLockConflict(e))
+        {
+            Refuse("is locked by another program");
+            return;
+        }
         catch (Exception e) when (IsDiskProblem(e) || e is EndOfStreamException)
         {
             MoveAside($"cannot be read ({e.Message})");
+            return;
+        }
+
+        var newer = PrefsJson.NewerVersion(bytes);
+        if (newer > 0)
+        {
+            Refuse($"was saved by a newer version of the game (format {newer}, this one reads {PrefsJson.Version})");
             return;
         }
 
@@ -191,6 +283,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             Replace(ints, floats);
             IsDirty = false;
         }
+    }
+
+    private void Refuse(string reason)
+    {
+        memoryOnly = true;
+        log.Warn($"prefs: {FilePath} {reason}; it is left as it is, and progress is kept in memory only (not saved)");
     }
 
     private void MoveAside(string reason)

@@ -95,6 +95,49 @@ internal static class PrefsJson
         return true;
     }
 
+    /// <summary>
+    /// The top-level "version" of a file when it is a whole number above <see cref="Version"/>: the
+    /// save of a newer release of the game, which this one must neither read as its own nor
+    /// overwrite. 0 for anything else (this version's files, and damage, which the full read reports).
+    /// </summary>
+    public static long NewerVersion(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.StartsWith("\uFEFF"u8))
+        {
+            utf8 = utf8[3..];
+        }
+
+        try
+        {
+            var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 64 });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return 0;
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isVersion = reader.ValueTextEquals("version"u8);
+                reader.Read();
+                if (isVersion)
+                {
+                    return reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var v) && v > Version ? v : 0;
+                }
+
+                reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // Damage; the full read says what is wrong.
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        return 0;
+    }
+
     /// <summary>A finite float in its shortest round-trip form, always with a fraction or exponent so it reads as a float.</summary>
     public static string FormatFinite(float f)
     {

@@ -22,7 +22,7 @@ public static class CommandLine
           --fullscreen            play borderless fullscreen (F11 or Alt+Enter toggles)
           --headless              no window and no audio; frames run at a fixed time step
           --frames N              stop after N frames (default: run until ended)
-          --dt SECONDS            frame time of a headless or --screenshot run, above 0 and at most 1
+          --dt SECONDS            frame time of a headless or --screenshot run, from 0.0001 to 1
                                   (default: 1/60)
           --autoplay              a built-in bot plays the human's side
           --screenshot FILE.png   save the window's picture after --frames frames (needed), then exit
@@ -41,7 +41,9 @@ public static class CommandLine
                                   F8 load app-open, F9 show app-open, F10 ad inspector
           --help                  print this help
 
-        exit status: 0 done, 1 no window could be opened, 2 bad arguments, 70 the game failed (see the log)
+        exit status: 0 done; 1 no window could be opened, the data folder is in use, or progress,
+        an output or a dump could not be written (one line says which); 2 bad arguments;
+        70 the game failed (see the log)
         """;
 
     /// <summary>
@@ -250,9 +252,10 @@ public static class CommandLine
                     return false;
                 }
 
-                if (!(dt > 0 && dt <= 1))
+                // A frame far shorter than this would leave the clock standing: 1e-300 is 0 as a float.
+                if (!(dt >= LaunchOptions.MinFrameTime && dt <= 1))
                 {
-                    error = $"--dt {value} is out of range (above 0 and at most 1 second)";
+                    error = $"--dt {value} is out of range (from {LaunchOptions.MinFrameTime} to 1 second)";
                     return false;
                 }
 

@@ -74,6 +74,9 @@ public sealed class GameLaunch
     /// <summary>Runs once when the run ends, before the store's last flush (close files here).</summary>
     public event Action<GameLaunch>? Exiting;
 
+    /// <summary>True once an output of the run (the trace) failed to be written; the run then ends with exit status 1.</summary>
+    public bool OutputFailed { get; private set; }
+
     /// <summary>Ends the run after the current frame; safe from any thread (signal handlers, a finished soak).</summary>
     public void RequestStop() => stopRequested = true;
 
@@ -93,4 +96,6 @@ public sealed class GameLaunch
     }
 
     internal void RaiseExiting() => Exiting?.Invoke(this);
+
+    internal void ReportOutputFailure() => OutputFailed = true;
 }

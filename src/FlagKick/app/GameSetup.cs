@@ -24,13 +24,7 @@ public static class GameSetup
         MatchTraceWriter? trace = null;
         if (launch.Options.Trace is { } path)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            trace = new MatchTraceWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16));
+            trace = new MatchTraceWriter(OutputFile.Open("--trace", path, launch));
             launch.Exiting += _ => trace.Dispose();
         }
 

@@ -6,6 +6,9 @@ public sealed record LaunchOptions
     /// <summary>The frame time of a headless run unless <c>--dt</c> says otherwise.</summary>
     public const double DefaultFrameTime = 1.0 / 60.0;
 
+    /// <summary>The shortest frame time <c>--dt</c> takes: a tenth of a millisecond, ten thousand frames a second.</summary>
+    public const double MinFrameTime = 1e-4;
+
     /// <summary><c>--data-dir DIR</c>: where prefs.json and flagkick.log live; null to resolve from the environment.</summary>
     public string? DataDir { get; init; }
 
@@ -27,7 +30,7 @@ public sealed record LaunchOptions
     /// <summary><c>--frames N</c>: stop after this many frames; null to run until the process is ended.</summary>
     public long? Frames { get; init; }
 
-    /// <summary><c>--dt SECONDS</c>: the fixed frame time of a headless run, in (0, 1].</summary>
+    /// <summary><c>--dt SECONDS</c>: the fixed frame time of a headless run, in [<see cref="MinFrameTime"/>, 1].</summary>
     public double FrameTime { get; init; } = DefaultFrameTime;
 
     /// <summary><c>--autoplay</c>: a built-in bot drives the human's inputs.</summary>

@@ -28,10 +28,10 @@ internal sealed class LaunchServices : IDisposable
 
     public SeededRandom Random { get; }
 
-    public static LaunchServices Open(LaunchOptions options, Func<string, string?> env)
+    /// <summary>Opens the log and the store in <paramref name="folder"/>; the log also writes to <paramref name="stderr"/>.</summary>
+    public static LaunchServices Open(LaunchOptions options, string folder, TextWriter stderr)
     {
-        var folder = app.DataFolder.Resolve(options.DataDir, env);
-        var log = OpenLog(folder);
+        var log = OpenLog(folder, stderr);
         var prefs = new FilePreferenceStore(folder, log);
         var seed = options.Seed ?? unchecked((ulong)DateTime.UtcNow.Ticks ^ ((ulong)Environment.ProcessId << 40));
         return new LaunchServices(folder, log, prefs, seed);
@@ -39,7 +39,7 @@ internal sealed class LaunchServices : IDisposable
 
     public void Dispose() => Log.Dispose();
 
-    private static StderrLog OpenLog(string folder)
+    private static StderrLog OpenLog(string folder, TextWriter stderr)
     {
         try
         {
@@ -48,23 +48,9 @@ internal sealed class LaunchServices : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             // The store reports the unusable folder itself; the log stays on standard error.
-            return new StderrLog();
+            return new StderrLog(null, stderr);
         }
 
-        var path = Path.Combine(folder, "flagkick.log");
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > MaxLogBytes)
-            {
-                File.Move(path, path + ".1", overwrite: true);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // An old log that cannot be rotated is appended to instead.
-        }
-
-        return new StderrLog(path);
+        return StderrLog.OpenInFolder(folder, MaxLogBytes, stderr);
     }
 }

@@ -1,9 +1,11 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using FlagKick.art;
 using FlagKick.localization;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Input;
+using FlagKick.Platform.Prefs;
 
 namespace FlagKick.app;
 
@@ -18,7 +20,11 @@ public sealed class Launcher
     /// <summary>The run ended normally.</summary>
     public const int ExitOk = 0;
 
-    /// <summary>No window could be opened (no display), or a requested output is not available.</summary>
+    /// <summary>
+    /// No window could be opened (no display), the data folder is in use by another copy, or
+    /// something the run owed was not delivered: progress not saved at exit, an output (trace,
+    /// screenshot) or a dump that could not be written.
+    /// </summary>
     public const int ExitNoWindow = 1;
 
     /// <summary>An argument was unknown or malformed.</summary>
@@ -49,6 +55,9 @@ public sealed class Launcher
         this.configure = configure;
     }
 
+    /// <summary>Scripts are a few kilobytes; a bigger one is not a script (or is <c>/dev/zero</c>).</summary>
+    public const long MaxScriptBytes = 16 << 20;
+
     /// <summary>Runs the game as <paramref name="args"/> ask and returns the exit status.</summary>
     public int Run(IReadOnlyList<string> args)
     {
@@ -59,14 +68,12 @@ public sealed class Launcher
 
         if (options.Help)
         {
-            stdout.WriteLine(CommandLine.Usage);
-            return ExitOk;
+            return TryWrite(stdout, CommandLine.Usage) ? ExitOk : ExitNoWindow;
         }
 
         if (options.Version)
         {
-            stdout.WriteLine($"flagkick {GameVersion.Current}");
-            return ExitOk;
+            return TryWrite(stdout, $"flagkick {GameVersion.Current}") ? ExitOk : ExitNoWindow;
         }
 
         if (options.ExportIcons is { } iconFolder)
@@ -77,17 +84,23 @@ public sealed class Launcher
         InputScript? script = null;
         if (options.Script is { } path)
         {
-            try
+            if (!TryLoadScript(path, out script, out error))
             {
-                script = InputScript.Load(path);
+                return UsageError(error);
             }
-            catch (FormatException e)
+        }
+
+        foreach (var (option, output) in new[] { ("--trace", options.Trace), ("--screenshot", options.Screenshot) })
+        {
+            if (output is not null && OutputFile.Refuse(option, output, out var status) is { } refusal)
             {
-                return UsageError($"--script {path}: {e.Message}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return UsageError($"--script {path}: cannot be read ({e.Message})");
+                if (status == ExitUsage)
+                {
+                    return UsageError(refusal);
+                }
+
+                Say("flagkick: " + refusal);
+                return status;
             }
         }
 
@@ -96,90 +109,99 @@ public sealed class Launcher
 
     /// <summary>
     /// <c>--headless</c>: the engine on the manual clock, <c>--frames</c> frames of <c>--dt</c>
-    /// (until the process is ended without <c>--frames</c>; SIGINT and SIGTERM end it cleanly),
-    /// then the store's last flush and the dumps.
+    /// (until the process is ended without <c>--frames</c>; SIGINT, SIGTERM, SIGHUP and SIGQUIT end
+    /// it cleanly), then the store's last flush and the dumps.
     /// </summary>
-    public int RunHeadless(LaunchOptions options, InputScript? script)
-    {
-        ArgumentNullException.ThrowIfNull(options);
-        using var services = LaunchServices.Open(options, env);
-        var host = new HeadlessHost(services.Prefs, services.Random, services.Log, (float)options.FrameTime);
-        var launch = new GameLaunch(options, host.Engine, services.DataFolder, stdout, script);
-        services.Log.Info(
-            $"flagkick: headless run of scene {options.Scene}, seed {services.Seed}, " +
-            $"{(options.Frames is long n ? n + " frames" : "until ended")} of {options.FrameTime} s, data folder {services.DataFolder}");
-
-        var signals = StopOnSignals(launch);
-        try
-        {
-            configure(launch);
-            host.Load(options.Scene);
-            var dt = host.FrameTime;
-            while (launch.ShouldContinue)
-            {
-                launch.BeforeFrame(dt);
-                host.Step();
-                launch.AfterFrame();
-            }
-        }
-        catch (Exception e)
-        {
-            services.Log.Error($"flagkick: the game failed in frame {launch.FramesRun + 1}: {e}");
-            Finish(launch, services, printDumps: false);
-            return ExitFailure;
-        }
-        finally
-        {
-            foreach (var s in signals)
-            {
-                s.Dispose();
-            }
-        }
-
-        return Finish(launch, services, printDumps: true);
-    }
+    public int RunHeadless(LaunchOptions options, InputScript? script) => RunGame(options, script, desktop: false);
 
     /// <summary>
-    /// The windowed run: without a display it prints one line and returns <see cref="ExitNoWindow"/>
-    /// before anything is opened. Otherwise it opens the services as <see cref="RunHeadless"/> does,
-    /// sets the game up, loads <see cref="LaunchOptions.Scene"/> and runs the desktop host with the
-    /// interface font, the replay script on top of the devices and the run's frame hooks around each
-    /// frame, until the window is closed, <c>--frames</c> frames have run (then
-    /// <see cref="LaunchOptions.Screenshot"/> is saved) or a signal asks for the end; then the store's
-    /// last flush and the dumps. A screenshot that cannot be written gives <see cref="ExitNoWindow"/>.
+    /// The windowed run: without a display that really opens it prints one line and returns
+    /// <see cref="ExitNoWindow"/> before anything is opened. Otherwise it runs as
+    /// <see cref="RunHeadless"/> does, in the desktop host with the interface font, the replay
+    /// script on top of the devices and the run's frame hooks around each frame, until the window
+    /// is closed (or destroyed), <c>--frames</c> frames have run (then
+    /// <see cref="LaunchOptions.Screenshot"/> is saved) or a signal asks for the end. A screenshot
+    /// that cannot be written gives <see cref="ExitNoWindow"/>.
     /// </summary>
-    public int RunDesktop(LaunchOptions options, InputScript? script)
+    public int RunDesktop(LaunchOptions options, InputScript? script) => RunGame(options, script, desktop: true);
+
+    // The one run of either host: the checks that touch nothing, the services, the game, its frames,
+    // and the ending that saves and reports whatever happened on the way.
+    private int RunGame(LaunchOptions options, InputScript? script, bool desktop)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!DesktopHost.HasDisplay(env))
+        if (desktop)
         {
-            stderr.WriteLine(DesktopHost.NoDisplayMessage);
+            // Before any worker thread allocates (the display probe's included): each would
+            // otherwise keep a native heap of its own.
+            DesktopNativeHeap.LimitArenas();
+            if (DesktopHost.ProbeDisplay(env) is { } refusal)
+            {
+                Say(refusal);
+                return ExitNoWindow;
+            }
+        }
+
+        var folder = app.DataFolder.Resolve(options.DataDir, env);
+        if (!DataFolderLock.TryTake(folder, out var folderLock, out var inUse))
+        {
+            Say(inUse);
             return ExitNoWindow;
         }
 
-        // Before any worker thread allocates: each would otherwise keep a native heap of its own.
-        DesktopNativeHeap.LimitArenas();
-        using var services = LaunchServices.Open(options, env);
-        var engine = new GameEngine(new EngineOptions { Prefs = services.Prefs, Random = services.Random, Log = services.Log });
-        var launch = new GameLaunch(options, engine, services.DataFolder, stdout, script);
-        services.Log.Info(
-            $"flagkick: desktop run of scene {options.Scene}, seed {services.Seed}, " +
-            $"{(options.Frames is long n ? n + " frames" : "until closed")}, data folder {services.DataFolder}");
+        using var heldFolder = folderLock;
 
-        int hostStatus;
+        // The log writes to the process's standard error (and copes when that is closed or full).
+        using var services = LaunchServices.Open(options, folder, Console.Error);
+        HeadlessHost? headless = null;
+        GameEngine engine;
+        if (desktop)
+        {
+            engine = new GameEngine(new EngineOptions { Prefs = services.Prefs, Random = services.Random, Log = services.Log });
+        }
+        else
+        {
+            headless = new HeadlessHost(services.Prefs, services.Random, services.Log, (float)options.FrameTime);
+            engine = headless.Engine;
+        }
+
+        var launch = new GameLaunch(options, engine, services.DataFolder, stdout, script);
+        var length = options.Frames is long n ? n + " frames" : desktop ? "until closed" : "until ended";
+        services.Log.Info(desktop
+            ? $"flagkick: desktop run of scene {options.Scene}, seed {services.Seed}, {length}, data folder {services.DataFolder}"
+            : $"flagkick: headless run of scene {options.Scene}, seed {services.Seed}, {length} of {options.FrameTime} s, data folder {services.DataFolder}");
+
+        var status = ExitOk;
         var signals = StopOnSignals(launch);
         try
         {
             configure(launch);
-            engine.Scenes.LoadImmediately(options.Scene);
-            var host = new DesktopHost(engine, DesktopOptions(launch));
-            hostStatus = host.Run();
+            if (headless is null)
+            {
+                engine.Scenes.LoadImmediately(options.Scene);
+                status = new DesktopHost(engine, DesktopOptions(launch)).Run() == 0 ? ExitOk : ExitNoWindow;
+            }
+            else
+            {
+                headless.Load(options.Scene);
+                var dt = headless.FrameTime;
+                while (launch.ShouldContinue)
+                {
+                    launch.BeforeFrame(dt);
+                    headless.Step();
+                    launch.AfterFrame();
+                }
+            }
+        }
+        catch (OutputUnavailableException e)
+        {
+            services.Log.Error(e.Message);
+            status = ExitNoWindow;
         }
         catch (Exception e)
         {
             services.Log.Error($"flagkick: the game failed in frame {launch.FramesRun + 1}: {e}");
-            Finish(launch, services, printDumps: false);
-            return ExitFailure;
+            status = ExitFailure;
         }
         finally
         {
@@ -189,8 +211,7 @@ public sealed class Launcher
             }
         }
 
-        var status = Finish(launch, services, printDumps: true);
-        return status == ExitOk && hostStatus != 0 ? ExitNoWindow : status;
+        return Finish(launch, services, status);
     }
 
     private static DesktopHostOptions DesktopOptions(GameLaunch launch)
@@ -219,13 +240,17 @@ public sealed class Launcher
 
     private int Unavailable(string problem)
     {
-        stderr.WriteLine($"flagkick: {problem}");
+        Say($"flagkick: {problem}");
         return ExitNoWindow;
     }
 
-    private int Finish(GameLaunch launch, LaunchServices services, bool printDumps)
+    // The store's last flush and the dumps; a dump is printed only after a run that did its work.
+    // The status only grows worse: 70 the game failed, else 1 for anything not delivered (progress
+    // not saved, an output not written, a dump standard output would not take), else 3 for a
+    // script's click that found no control.
+    private int Finish(GameLaunch launch, LaunchServices services, int status)
     {
-        var status = ExitOk;
+        var printDumps = status == ExitOk;
         try
         {
             launch.RaiseExiting();
@@ -238,10 +263,21 @@ public sealed class Launcher
         }
 
         services.Prefs.Flush();
+        if (services.Prefs.SaveFailed)
+        {
+            services.Log.Error($"flagkick: progress could not be saved to {services.Prefs.FilePath}: what this run changed is lost");
+            status = Worse(status, ExitNoWindow);
+        }
+
+        if (launch.OutputFailed)
+        {
+            status = Worse(status, ExitNoWindow);
+        }
+
         services.Log.Info($"flagkick: ran {launch.FramesRun} frames");
         if (status == ExitOk && launch.Script?.Failure is { } stuck)
         {
-            stderr.WriteLine("flagkick: --script " + launch.Options.Script + ": " + stuck);
+            Say("flagkick: --script " + launch.Options.Script + ": " + stuck);
             services.Log.Error("flagkick: --script: " + stuck);
             status = ExitScriptStuck;
         }
@@ -251,32 +287,118 @@ public sealed class Launcher
             return status;
         }
 
-        if (launch.Options.DumpPrefs)
+        if (launch.Options.DumpPrefs && !TryDump(services, services.Prefs.ToJson()))
         {
-            stdout.WriteLine(services.Prefs.ToJson());
+            status = Worse(status, ExitNoWindow);
         }
 
         if (launch.Options.DumpTexts)
         {
             if (launch.TextsDump is { } dump)
             {
-                stdout.WriteLine(dump(launch));
+                if (!TryDump(services, dump(launch)))
+                {
+                    status = Worse(status, ExitNoWindow);
+                }
             }
             else
             {
-                stderr.WriteLine("flagkick: --dump-texts: the localized texts are not available in this build");
-                status = ExitNoWindow;
+                Say("flagkick: --dump-texts: the localized texts are not available in this build");
+                status = Worse(status, ExitNoWindow);
             }
         }
 
-        stdout.Flush();
         return status;
+    }
+
+    private static int Worse(int status, int other) => status == ExitFailure ? status : Math.Max(status, other);
+
+    private bool TryDump(LaunchServices services, string line)
+    {
+        try
+        {
+            stdout.WriteLine(line);
+            stdout.Flush();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            services.Log.Error($"flagkick: standard output does not take the dump ({e.Message}); it is lost");
+            return false;
+        }
+    }
+
+    private static bool TryWrite(TextWriter writer, string text)
+    {
+        try
+        {
+            writer.WriteLine(text);
+            writer.Flush();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            // Standard error closed or full: the exit status still says what happened.
+            return false;
+        }
+    }
+
+    private void Say(string line) => TryWrite(stderr, line);
+
+    // A regular file of a sane size only: a named pipe would hold the start forever and /dev/zero
+    // would fill the memory.
+    private static bool TryLoadScript(string path, out InputScript? script, out string error)
+    {
+        script = null;
+        error = string.Empty;
+        var kind = FileProbe.KindOf(path, followLinks: true);
+        if (kind == FileKind.Missing)
+        {
+            error = $"--script {path}: cannot be read (there is no such file)";
+            return false;
+        }
+
+        if (kind is not (FileKind.Regular or FileKind.Unknown))
+        {
+            error = $"--script {path} is {FileProbe.Describe(kind)}, not a file";
+            return false;
+        }
+
+        try
+        {
+            byte[] bytes;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                if (stream.Length > MaxScriptBytes)
+                {
+                    error = $"--script {path} is {stream.Length} bytes, more than a script can be ({MaxScriptBytes} bytes)";
+                    return false;
+                }
+
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+            }
+
+            script = InputScript.Parse(Encoding.UTF8.GetString(bytes));
+            return true;
+        }
+        catch (FormatException e)
+        {
+            error = $"--script {path}: {e.Message}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--script {path}: cannot be read ({e.Message})";
+        }
+
+        return false;
     }
 
     private static List<PosixSignalRegistration> StopOnSignals(GameLaunch launch)
     {
-        var list = new List<PosixSignalRegistration>(2);
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        // The terminal closing (SIGHUP) and Ctrl+\\ (SIGQUIT) end the run as Ctrl+C and SIGTERM do.
+        var list = new List<PosixSignalRegistration>(4);
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
         {
             try
             {
@@ -298,8 +420,8 @@ public sealed class Launcher
 
     private int UsageError(string error)
     {
-        stderr.WriteLine("flagkick: " + error);
-        stderr.WriteLine(CommandLine.Usage);
+        Say("flagkick: " + error);
+        Say(CommandLine.Usage);
         return ExitUsage;
     }
 }

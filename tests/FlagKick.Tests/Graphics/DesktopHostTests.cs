@@ -9,7 +9,7 @@ public sealed class DesktopHostTests
     public void Without_a_display_Run_prints_one_line_and_returns_1_without_opening_a_window()
     {
         // Opening a window here would crash the test process; getting an answer proves it was not tried.
-        var host = new DesktopHost(new GameEngine(), new DesktopHostOptions { FrameLimit = 1 }, () => false);
+        var host = new DesktopHost(new GameEngine(), new DesktopHostOptions { FrameLimit = 1 }, () => DesktopDisplay.MissingMessage);
         var error = new StringWriter();
         host.ErrorOutput = error;
 
@@ -21,9 +21,9 @@ public sealed class DesktopHostTests
     [InlineData(false, null, null, false)]
     [InlineData(false, "", "", false)]
     [InlineData(false, ":99", null, true)]
-    [InlineData(false, null, "wayland-0", true)]
+    [InlineData(false, null, "wayland-0", false)] // the window library speaks X11 only
     [InlineData(true, null, null, true)] // Windows and macOS always have one
-    public void A_display_is_DISPLAY_or_WAYLAND_DISPLAY_on_linux(bool alwaysHasDisplay, string? display, string? wayland, bool expected)
+    public void A_display_needs_DISPLAY_on_linux(bool alwaysHasDisplay, string? display, string? wayland, bool expected)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 

@@ -138,8 +138,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Throws<SimulatedCrash>(store.Flush);
 
         Assert.Equal(before, File.ReadAllBytes(folder.File("prefs.json")));
-        Assert.True(File.Exists(folder.File("prefs.json.tmp")));
-        Assert.Contains("999", File.ReadAllText(folder.File("prefs.json.tmp")), StringComparison.Ordinal);
+        Assert.Equal(folder.File($"prefs.json.{Environment.ProcessId}.tmp"), store.TempPath);
+        Assert.True(File.Exists(store.TempPath));
+        Assert.Contains("999", File.ReadAllText(store.TempPath), StringComparison.Ordinal);
 
         var restarted = Open();
         Assert.Equal(100, restarted.GetInt("pl_money"));
@@ -148,17 +149,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(["prefs.json"], folder.Names());
     }
 
-    [Fact]
-    public void A_stray_temporary_file_is_ignored_and_removed()
+    [Theory]
+    [InlineData("prefs.json.tmp")] // as older versions named it
+    [InlineData("prefs.json.4242.tmp")] // a copy that died mid-save
+    public void A_stray_temporary_file_is_ignored_and_removed(string stray)
     {
         File.WriteAllText(folder.File("prefs.json"), """{"version":1,"int":{"a":4},"float":{}}""");
-        File.WriteAllText(folder.File("prefs.json.tmp"), """{"version":1,"int":{"a":5""");
+        File.WriteAllText(folder.File(stray), """{"version":1,"int":{"a":5""");
+        File.WriteAllText(folder.File("prefs.json.notes.tmp"), "not ours");
 
         var store = Open();
 
         Assert.Equal(4, store.GetInt("a"));
-        Assert.Equal(["prefs.json"], folder.Names());
-        Assert.Equal(1, log.Count("prefs.json.tmp"));
+        Assert.Equal(["prefs.json", "prefs.json.notes.tmp"], folder.Names());
+        Assert.Equal(1, log.Count(stray));
     }
 
     [Fact]

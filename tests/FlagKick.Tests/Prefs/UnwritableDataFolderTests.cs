@@ -36,7 +36,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
     public void A_folder_that_refuses_writes_logs_once_keeps_everything_and_saves_all_once_it_can()
     {
         var store = new FilePreferenceStore(folder.Path, log);
-        Directory.CreateDirectory(folder.File("prefs.json.tmp")); // blocks the temporary file
+        Directory.CreateDirectory(store.TempPath); // blocks this copy's temporary file
 
         for (var i = 1; i <= 4; i++)
         {
@@ -49,7 +49,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
         Assert.Equal(1, log.Count("cannot save"));
         Assert.Equal(3, store.GetInt("key3"));
 
-        Directory.Delete(folder.File("prefs.json.tmp"));
+        Directory.Delete(store.TempPath);
         store.Flush(); // nothing new, but the unsaved changes are still owed (the exit flush)
 
         Assert.True(store.IsPersistent);

@@ -31,19 +31,20 @@ public sealed class HostileMachineTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_keeps_failing_is_logged_once_and_the_match_plays_on_in_memory()
+    public void A_save_that_keeps_failing_is_logged_once_the_match_plays_on_in_memory_and_the_exit_status_says_so()
     {
-        Directory.CreateDirectory(folder.File("prefs.json.tmp")); // blocks every save
+        Directory.CreateDirectory(folder.File($"prefs.json.{Environment.ProcessId}.tmp")); // blocks every save of this process
         var stdout = new StringWriter();
 
         var status = new Launcher(stdout, new StringWriter(), _ => null, GameSetup.Configure).Run(["--headless", "--data-dir", folder.Path, .. WholeMatch]);
 
-        Assert.Equal(0, status);
+        Assert.Equal(1, status);
         Assert.Contains("\"pl_money\":", stdout.ToString(), StringComparison.Ordinal);
         Assert.False(File.Exists(folder.File("prefs.json")));
         var log = File.ReadAllLines(folder.File("flagkick.log"));
         Assert.Single(log, l => l.Contains("cannot save", StringComparison.Ordinal));
-        Assert.DoesNotContain(log, l => l.Contains(" error ", StringComparison.Ordinal));
+        var error = Assert.Single(log, l => l.Contains(" error ", StringComparison.Ordinal));
+        Assert.Contains("progress could not be saved to " + folder.File("prefs.json"), error, StringComparison.Ordinal);
     }
 
     [WindowFact]
