@@ -205,34 +205,41 @@ public sealed class StderrLog : ILog, IDisposable
                 return;
             }
 
-            if (dropped > 0)
+            // The count of lost lines goes out with the first line that can be written, in one write.
+            var text = dropped == 0
+                ? line
+                : $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} warn log: {dropped} line(s) could not be written to this file (the disk was full or failing)\n{line}";
+            if (TryAppend(text))
             {
-                var note = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} warn log: {dropped} line(s) could not be written to this file (the disk was full or failing)";
-                if (!TryAppend(note))
-                {
-                    dropped++;
-                    return;
-                }
-
                 dropped = 0;
             }
-
-            if (!TryAppend(line))
+            else
             {
                 dropped++;
             }
         }
     }
 
-    private bool TryAppend(string line)
+    private bool TryAppend(string text)
     {
+        var at = 0L;
         try
         {
-            file!.Write(Encoding.UTF8.GetBytes(line + "\n"));
+            at = file!.Position;
+            file.Write(Encoding.UTF8.GetBytes(text + "\n"));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            // A write cut short leaves part of the line behind: cut it off, so the next line starts clean.
+            try
+            {
+                file!.SetLength(at);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+            }
+
             return false;
         }
     }

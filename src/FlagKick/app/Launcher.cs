@@ -321,7 +321,7 @@ public sealed class Launcher
             stdout.Flush();
             return true;
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
         {
             services.Log.Error($"flagkick: standard output does not take the dump ({e.Message}); it is lost");
             return false;
@@ -336,7 +336,7 @@ public sealed class Launcher
             writer.Flush();
             return true;
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
         {
             // Standard error closed or full: the exit status still says what happened.
             return false;

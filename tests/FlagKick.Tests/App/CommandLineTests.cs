@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { ["--fullscreen", "--autoplay", "--dump-texts"], new LaunchOptions { Fullscreen = true, Autoplay = true, DumpTexts = true } },
         { ["--headless", "--dt", "0.02", "--frames", "0"], new LaunchOptions { Headless = true, FrameTime = 0.02, Frames = 0 } },
         { ["--dt", "1"], new LaunchOptions { FrameTime = 1 } },
+        { ["--dt", "0.0001"], new LaunchOptions { FrameTime = 0.0001 } },
         { ["--dt=1e-3", "--seed=7"], new LaunchOptions { FrameTime = 0.001, Seed = 7 } },
         { ["--screenshot", "out/shot.PNG", "--frames", "5"], new LaunchOptions { Screenshot = "out/shot.PNG", Frames = 5 } },
         { ["--script", "play.txt", "--trace", "match.csv"], new LaunchOptions { Script = "play.txt", Trace = "match.csv" } },
@@ -44,6 +45,9 @@ public sealed class CommandLineTests
     [InlineData("--frames '99999999999999999999' is not a whole number", "--frames", "99999999999999999999")]
     [InlineData("--dt 0 is out of range", "--dt", "0")]
     [InlineData("--dt -0.5 is out of range", "--dt", "-0.5")]
+    [InlineData("--dt 1e-300 is out of range", "--dt", "1e-300")] // 0 as a float: the clock would stand still
+    [InlineData("--dt 5e-324 is out of range", "--dt", "5e-324")]
+    [InlineData("--dt 0.00009 is out of range", "--dt", "0.00009")]
     [InlineData("--dt 1.5 is out of range", "--dt", "1.5")]
     [InlineData("--dt 'NaN' is not a number", "--dt", "NaN")]
     [InlineData("--dt 'fast' is not a number", "--dt", "fast")]
