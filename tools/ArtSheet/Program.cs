@@ -14,6 +14,27 @@ foreach (var t in art.Textures)
 
 var menu = art.Menu;
 var cup = art.Cup;
+var screenSprites = new List<Sprite>
+{
+    menu.StatTrack.Sprite, menu.StatFill.Sprite, menu.StatCap.Sprite, menu.LevelTrack.Sprite, menu.LevelFill.Sprite, menu.LevelBadge,
+    menu.StarsEmpty, menu.StarsFilled, menu.FlagHighlight.Sprite, menu.BallSlot.Sprite, menu.BallSlotSelected.Sprite, menu.LockBadge,
+    menu.PriceTag, menu.CoinPill, menu.Versus, menu.Spotlight, cup.LockedPlate, cup.Padlock, cup.BracketBox.Sprite,
+    cup.ConnectorHorizontal.Sprite, cup.ConnectorVertical.Sprite, cup.ConnectorJoint, cup.Confetti, cup.Laurel,
+};
+screenSprites.AddRange(menu.Upgrades);
+screenSprites.AddRange(menu.Modes);
+screenSprites.AddRange(menu.DifficultyLit);
+screenSprites.AddRange(menu.DifficultyUnlit);
+screenSprites.AddRange(menu.Glyphs.Skip(1));
+screenSprites.AddRange(cup.Trophies);
+screenSprites.AddRange(cup.Pedestals);
+screenSprites.AddRange(cup.Medals);
+foreach (var s in screenSprites.OrderByDescending(s => s.Width * s.Height))
+{
+    Console.WriteLine($"  {s.Name} {s.Width}x{s.Height}");
+}
+
+Console.WriteLine($"menu and cup pictures: {screenSprites.Sum(s => s.Width * s.Height) * 4 / 1048576.0:F2} MB of pixels");
 const int SheetWidth = 1920;
 const int Gap = 24;
 static (Sprite Sprite, float Fill, SKColor Tint, float Width, float Height) Item(Sprite s, SKColor? tint = null, float w = 0, float h = 0) =>

@@ -7,20 +7,22 @@ namespace FlagKick.art;
 internal static class CupBuilder
 {
     private const float Ppu = 100f;
+    private const float TrophyScale = 0.8f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     public static Func<Atlas, CupArt> Queue(AtlasBuilder atlas)
     {
         int Add(string name, int w, int h, Action<SkiaSharp.SKCanvas> paint) => atlas.Add(name, w, h, Ppu, Middle, paint);
+        int Scaled(string name, int w, int h, float scale, Action<SkiaSharp.SKCanvas> paint) => atlas.AddScaled(name, w, h, scale, Ppu, w / 2f, h / 2f, paint);
 
         var trophies = new int[TrophyPainter.Count];
         for (var i = 0; i < trophies.Length; i++)
         {
             var level = i;
-            trophies[i] = Add($"cup_trophy_{i + 1}", TrophyPainter.Width, TrophyPainter.Height, c => TrophyPainter.Paint(c, level));
+            trophies[i] = Scaled($"cup_trophy_{i + 1}", TrophyPainter.Width, TrophyPainter.Height, TrophyScale, c => TrophyPainter.Paint(c, level));
         }
 
-        var locked = Add("cup_locked", TrophyPainter.Width, TrophyPainter.Height, BracketPainter.LockedPlate);
+        var locked = Scaled("cup_locked", TrophyPainter.Width, TrophyPainter.Height, TrophyScale, BracketPainter.LockedPlate);
         var padlock = Add("cup_padlock", 96, 96, BracketPainter.Padlock);
         var box = Add("cup_bracket_box", BracketPainter.BoxWidth, BracketPainter.BoxHeight, BracketPainter.Box);
         var lineH = Add("cup_line_h", BracketPainter.LineLength, BracketPainter.LineThickness, c => BracketPainter.Line(c, true));
@@ -32,8 +34,8 @@ internal static class CupBuilder
         {
             var place = i;
             var h = PodiumPainter.PedestalHeights[i];
-            pedestals[i] = atlas.AddScaled($"cup_pedestal_{i + 1}", PodiumPainter.PedestalWidth, h, 0.85f, Ppu, PodiumPainter.PedestalWidth / 2f, PodiumPainter.TopFace / 2f, c => PodiumPainter.Pedestal(c, place));
-            medals[i] = Add($"cup_medal_{i + 1}", PodiumPainter.MedalWidth, PodiumPainter.MedalHeight, c => PodiumPainter.Medal(c, place));
+            pedestals[i] = atlas.AddScaled($"cup_pedestal_{i + 1}", PodiumPainter.PedestalWidth, h, 0.75f, Ppu, PodiumPainter.PedestalWidth / 2f, PodiumPainter.TopFace / 2f, c => PodiumPainter.Pedestal(c, place));
+            medals[i] = Scaled($"cup_medal_{i + 1}", PodiumPainter.MedalWidth, PodiumPainter.MedalHeight, 0.8f, c => PodiumPainter.Medal(c, place));
         }
 
         var confetti = atlas.AddScaled("cup_confetti", PodiumPainter.ConfettiWidth, PodiumPainter.ConfettiHeight, 0.75f, Ppu, PodiumPainter.ConfettiWidth / 2f, PodiumPainter.ConfettiHeight / 2f, PodiumPainter.Confetti);

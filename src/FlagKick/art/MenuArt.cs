@@ -16,21 +16,21 @@ namespace FlagKick.art;
 /// <param name="UpgradeStrike">Strike upgrade (128 × 128, coloured): a boot striking a ball.</param>
 /// <param name="UpgradeSpeed">Speed upgrade: a winged shoe with a lightning bolt.</param>
 /// <param name="UpgradeJump">Jump upgrade: a spring under an arrow pointing up.</param>
-/// <param name="ModeFriendly">Friendly match (160 × 160, coloured): two balls, the match for fun.</param>
+/// <param name="ModeFriendly">Friendly match (128 × 128, coloured): two balls, the match for fun.</param>
 /// <param name="ModeCup">The cup: a gold trophy.</param>
 /// <param name="ModeElimination">The elimination run: a ball on fire with a lightning bolt.</param>
 /// <param name="DifficultyLit">Three difficulty flames (64 × 80), easy to hard, growing and reddening.</param>
 /// <param name="DifficultyUnlit">The same three flames dark, for the levels not chosen.</param>
-/// <param name="StarsEmpty">The rating prompt's five empty stars in a row (512 × 102, one fifth of the width each).</param>
+/// <param name="StarsEmpty">The rating prompt's five empty stars in a row (480 × 96, one fifth of the width each).</param>
 /// <param name="StarsFilled">The same five stars filled, aligned to <paramref name="StarsEmpty"/>: a fill amount of k / 5 shows exactly k stars.</param>
-/// <param name="FlagHighlight">A glowing gold frame (288 × 208) around a 3:2 flag (the flag fills the inner 248 × 168).</param>
+/// <param name="FlagHighlight">A glowing gold frame (173 × 125) around a 3:2 flag (the flag fills the inner 149 × 101; stretch the whole frame with the flag).</param>
 /// <param name="BallSlot">A ball-shop slot card (160 × 192): a well for the ball above a strip for the price.</param>
 /// <param name="BallSlotSelected">The same card lit green, for the chosen ball.</param>
 /// <param name="LockBadge">A small gold padlock on a dark disc (80 × 80), for a ball not yet bought.</param>
 /// <param name="PriceTag">A price pill (200 × 64) with a coin at its left end; the price goes right of the coin.</param>
 /// <param name="CoinPill">The coin counter (400 × 100): a dark pill with a big coin at its left end; the number goes right of it.</param>
-/// <param name="IconSettings">Options: a gear (the common white glyph).</param>
-/// <param name="IconLanguage">Language: a globe (white glyph, 128 × 128, tint freely).</param>
+/// <param name="IconSettings">Options: a gear (the common white glyph of <see cref="UiIcons"/>, 128 × 128).</param>
+/// <param name="IconLanguage">Language: a globe (white glyph, 96 × 96, tint freely).</param>
 /// <param name="IconMoreGames">More games: four tiles, one of them a play button (white glyph).</param>
 /// <param name="IconQuit">Quit: a door with an arrow leaving it (white glyph).</param>
 /// <param name="IconFullscreen">Fullscreen: four corners pointing out (white glyph).</param>
@@ -38,7 +38,7 @@ namespace FlagKick.art;
 /// <param name="IconKeyboard">Key bindings, keyboard (white glyph).</param>
 /// <param name="IconGamepad">Key bindings, gamepad (white glyph).</param>
 /// <param name="Versus">The "VS" badge of the pre-match screen (238 × 170, coloured).</param>
-/// <param name="Spotlight">A lit round stage (384 × 160) for a menu figure to stand on; its pivot is the middle of the stage's top face.</param>
+/// <param name="Spotlight">A lit round stage (312 × 130) for a menu figure to stand on; its pivot is the middle of the stage's top face.</param>
 public sealed record MenuArt(
     NineSlice StatTrack,
     NineSlice StatFill,

@@ -7,7 +7,10 @@ namespace FlagKick.art;
 internal static class MenuBuilder
 {
     private const float Ppu = 100f;
-    private const float StarScale = 0.8f;
+    private const float StarScale = 0.75f;
+    private const float ModeScale = 0.8f;
+    private const float GlyphScale = 0.75f;
+    private const float HighlightScale = 0.6f;
     private const float SlotScale = 0.8f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -32,9 +35,9 @@ internal static class MenuBuilder
         var speed = Add("menu_upgrade_speed", us, us, BadgePainter.Speed);
         var jump = Add("menu_upgrade_jump", us, us, BadgePainter.Jump);
         const int ms = BadgePainter.ModeSize;
-        var friendly = Add("menu_mode_friendly", ms, ms, BadgePainter.Friendly);
-        var cup = Add("menu_mode_cup", ms, ms, BadgePainter.Cup);
-        var elimination = Add("menu_mode_elimination", ms, ms, BadgePainter.Elimination);
+        var friendly = Scaled("menu_mode_friendly", ms, ms, ModeScale, BadgePainter.Friendly);
+        var cup = Scaled("menu_mode_cup", ms, ms, ModeScale, BadgePainter.Cup);
+        var elimination = Scaled("menu_mode_elimination", ms, ms, ModeScale, BadgePainter.Elimination);
 
         var lit = new int[3];
         var unlit = new int[3];
@@ -47,7 +50,7 @@ internal static class MenuBuilder
 
         var starsEmpty = Scaled("menu_stars_empty", 5 * BarPainter.StarCell, BarPainter.StarCell, StarScale, c => BarPainter.StarRow(c, false));
         var starsFilled = Scaled("menu_stars_filled", 5 * BarPainter.StarCell, BarPainter.StarCell, StarScale, c => BarPainter.StarRow(c, true));
-        var highlight = Add("menu_flag_highlight", BarPainter.HighlightWidth, BarPainter.HighlightHeight, BarPainter.FlagHighlight);
+        var highlight = Scaled("menu_flag_highlight", BarPainter.HighlightWidth, BarPainter.HighlightHeight, HighlightScale, BarPainter.FlagHighlight);
         var slot = Scaled("menu_ball_slot", BarPainter.SlotWidth, BarPainter.SlotHeight, SlotScale, c => BarPainter.BallSlot(c, false));
         var slotSelected = Scaled("menu_ball_slot_selected", BarPainter.SlotWidth, BarPainter.SlotHeight, SlotScale, c => BarPainter.BallSlot(c, true));
         var lockBadge = Add("menu_lock_badge", BarPainter.LockSize, BarPainter.LockSize, BarPainter.LockBadge);
@@ -58,11 +61,11 @@ internal static class MenuBuilder
         foreach (var g in MenuIconPainter.Names)
         {
             var glyph = g;
-            glyphs[g] = Add($"icon_{g}", IconPainter.Size, IconPainter.Size, c => MenuIconPainter.Glyph(c, glyph));
+            glyphs[g] = Scaled($"icon_{g}", IconPainter.Size, IconPainter.Size, GlyphScale, c => MenuIconPainter.Glyph(c, glyph));
         }
 
         var versus = Scaled("menu_versus", BadgePainter.VersusWidth, BadgePainter.VersusHeight, 0.85f, BadgePainter.Versus);
-        var stage = atlas.AddScaled("menu_spotlight", BadgePainter.StageWidth, BadgePainter.StageHeight, 0.8f, Ppu, BadgePainter.StageWidth / 2f, BadgePainter.StageTop, BadgePainter.Stage);
+        var stage = atlas.AddScaled("menu_spotlight", BadgePainter.StageWidth, BadgePainter.StageHeight, 0.65f, Ppu, BadgePainter.StageWidth / 2f, BadgePainter.StageTop, BadgePainter.Stage);
 
         return (built, ui) =>
         {
@@ -86,7 +89,7 @@ internal static class MenuBuilder
                 Array.ConvertAll(unlit, id => s[id]),
                 s[starsEmpty],
                 s[starsFilled],
-                Slice(highlight, BarPainter.HighlightBorder),
+                Slice(highlight, (int)(BarPainter.HighlightBorder * HighlightScale)),
                 Slice(slot, (int)(BarPainter.SlotBorder * SlotScale)),
                 Slice(slotSelected, (int)(BarPainter.SlotBorder * SlotScale)),
                 s[lockBadge],
