@@ -39,10 +39,13 @@ public class MenuPanels : Component
         }
     }
 
-    /// <summary>Quit button of the first screen.</summary>
+    /// <summary>Quit button of the first screen: the game saves and ends after this frame.</summary>
     public void button_quit(int id_button)
     {
-        Log.Info("Quit was pressed; the window closes the game.");
+        if (id_button == 0)
+        {
+            Engine.RequestQuit();
+        }
     }
 
     private void Switch(GameObject panel, int id_button)

@@ -8,12 +8,8 @@ public static class MenuWords
     public const string Start = "menu_start";
     public const string Level = "menu_level";
     public const string MoreGames = "menu_more_games";
-    public const string Quit = "menu_quit";
-    public const string Music = "menu_music";
     public const string Buy = "menu_buy";
     public const string Later = "menu_later";
     public const string ChooseTeam = "menu_choose_team";
 
-    /// <summary>Every key, for the catalogue's completeness check.</summary>
-    public static readonly string[] All = { Balls, Play, Start, Level, MoreGames, Quit, Music, Buy, Later, ChooseTeam };
 }

@@ -14,29 +14,28 @@ namespace FlagKick.scenes;
 /// </summary>
 public static class MenuBallShop
 {
-    private const int PerRow = 4;
+    private const int PerRow = 5;
     private static readonly Vector2 Slot = new(250f, 280f);
 
     /// <summary>Builds `panel_buy_ball` (hidden) and fills its part of the selection record.</summary>
     public static void Build(GameObject canvas, Controller menu, MenuPanels panels, GameArt art)
     {
         var ui = art.Ui;
-        var root = UiKit.Screen(canvas, "panel_buy_ball");
-        menu.Select_player_class.panel_buy_ball = root;
+        var root = UiKit.Screen(canvas, "ball_shop");
         panels.panel_buy_ball = root;
-        var dim = root.AddComponent<UiPanel>();
-        dim.Color = new Color(6, 10, 20, 190);
-        UiNode.Of(root).RaycastTarget = true;
+        UiKit.Dim(root, "ball_shop_dim");
 
         var balls = art.Balls.Icons;
         var rows = (balls.Count + PerRow - 1) / PerRow;
-        var origin = new Vector2(-(Slot.X * PerRow) * 0.5f, 220f);
+        var shop = UiKit.Card(root, "panel_buy_ball", UiAnchor.Center, Vector2.Zero, new Vector2((Slot.X * PerRow) + 60f, 150f + (Slot.Y * rows) + 30f)).GameObject;
+        menu.Select_player_class.panel_buy_ball = shop;
+        var origin = new Vector2(-(Slot.X * PerRow) * 0.5f, 150f + (Slot.Y * 0.5f));
         for (var n = 0; n < balls.Count; n++)
         {
             var place = origin + new Vector2(((n % PerRow) + 0.5f) * Slot.X, (n / PerRow) * Slot.Y);
-            var node = UiNode.Create(root, "ball_slot_" + n, UiAnchor.Top, place, Slot - new Vector2(24f, 24f));
+            var node = UiNode.Create(shop, "ball_slot_" + n, UiAnchor.Top, place - new Vector2(0f, Slot.Y * 0.5f), Slot - new Vector2(24f, 24f));
             var face = node.GameObject.AddComponent<UiPanel>();
-            face.Color = UiKit.PanelColor;
+            face.Color = new Color(40, 62, 100);
             face.CornerRadius = 30f;
             face.BorderColor = UiKit.PanelBorder;
             face.BorderWidth = 5f;
@@ -55,11 +54,11 @@ public static class MenuBallShop
             UiKit.Picture(node.GameObject, "ball_slot_" + n + "_ball", UiAnchor.Top, new Vector2(0f, 22f), new Vector2(150f, 150f), balls[n]);
         }
 
-        var bar = UiNode.Create(root, "panel_buy_ball_bar", UiAnchor.Top, new Vector2(0f, 90f), new Vector2(Slot.X * PerRow, 110f)).GameObject;
+        // The one child after the slots: the heading and the close button.
+        var bar = UiNode.Create(shop, "panel_buy_ball_bar", UiAnchor.Top, new Vector2(0f, 24f), new Vector2(Slot.X * PerRow, 110f)).GameObject;
         var heading = MenuKit.Heading(bar, "text_ball_shop", UiAnchor.Center, Vector2.Zero, new Vector2(700f, 100f), 64f);
         menu.own_texts.AddKey(heading, MenuWords.Balls);
-        MenuKit.Round(bar, "button_ball_shop_close", UiAnchor.Right, Vector2.Zero, 100f, MenuColors.Quit, ui.Icons.Close, panels.button_ball_shop, 1);
-        _ = rows;
+        MenuKit.Round(bar, "button_ball_shop_close", UiAnchor.Right, Vector2.Zero, 100f, MenuColors.Quit, ui.Icons.Close, panels.button_ball_shop, 1).Cancel = true;
         root.SetActive(false);
     }
 }

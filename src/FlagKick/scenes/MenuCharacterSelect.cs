@@ -32,12 +32,16 @@ public static class MenuCharacterSelect
         BuildFlags(screen, menu, art.Flags);
         BuildStats(screen, menu, ui);
 
-        var shop = MenuKit.Button(screen, "button_ball_shop", UiAnchor.TopRight, new Vector2(-60f, 470f), new Vector2(400f, 250f), UiKit.ButtonBlue, string.Empty, null, panels.button_ball_shop, 0);
-        record.image_icon_ball_button_buy_ball = UiKit.Picture(shop.GameObject, "image_icon_ball_button_buy_ball", UiAnchor.Center, Vector2.Zero, new Vector2(190f, 190f), art.Balls.Icons[0]);
+        var shop = MenuKit.Button(screen, "button_ball_shop", UiAnchor.TopRight, new Vector2(-60f, 450f), new Vector2(400f, 270f), UiKit.ButtonBlue, string.Empty, null, panels.button_ball_shop, 0);
+        record.image_icon_ball_button_buy_ball = UiKit.Picture(shop.GameObject, "image_icon_ball_button_buy_ball", UiAnchor.Top, new Vector2(0f, 20f), new Vector2(170f, 170f), art.Balls.Icons[0]);
+        var shopLabel = UiKit.Caption(shop.GameObject, "text_ball_shop_button", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(360f, 64f), 42f);
+        menu.own_texts.AddKey(shopLabel, MenuWords.Balls);
 
-        var play = MenuKit.Button(screen, "button_select_play", UiAnchor.TopRight, new Vector2(-60f, 760f), new Vector2(400f, 150f), UiKit.ButtonGreen, string.Empty, ui.Icons.Play, menu.button_Select_player, 1);
-        play.GameObject.Name = "button_select_play";
-        MenuKit.Round(screen, "button_select_back", UiAnchor.BottomLeft, new Vector2(40f, -36f), 120f, UiKit.ButtonOrange, ui.Icons.ArrowLeft, menu.button_Select_player, 0);
+        var play = MenuKit.Button(screen, "button_select_play", UiAnchor.TopRight, new Vector2(-60f, 760f), new Vector2(400f, 160f), UiKit.ButtonGreen, " ", ui.Icons.Play, menu.button_Select_player, 1);
+        var playLabel = MenuKit.Label(play);
+        playLabel.FontSize = 60f;
+        menu.own_texts.AddKey(playLabel, MenuWords.Play);
+        MenuKit.Round(screen, "button_select_back", UiAnchor.BottomLeft, new Vector2(40f, -36f), 120f, UiKit.ButtonOrange, ui.Icons.ArrowLeft, menu.button_Select_player, 0).Cancel = true;
 
         screen.SetActive(false);
     }
@@ -46,7 +50,9 @@ public static class MenuCharacterSelect
     {
         var rows = (flags.Count + FlagsPerRow - 1) / FlagsPerRow;
         var size = new Vector2(FlagCell.X * FlagsPerRow, FlagCell.Y * rows);
-        var list = UiNode.Create(screen, "panel_flag", UiAnchor.Top, new Vector2(300f, 140f), size).GameObject;
+        // The list slides left and right inside its holder, so the chosen flag is in view.
+        var holder = UiNode.Create(screen, "panel_flag_holder", UiAnchor.Top, new Vector2(0f, 150f), size).GameObject;
+        var list = UiNode.Create(holder, "panel_flag", UiAnchor.Center, new Vector2(300f, 0.5f), size).GameObject;
         menu.Select_player_class.panel_flag = list;
         for (var i = 0; i < flags.Count; i++)
         {

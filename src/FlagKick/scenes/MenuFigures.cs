@@ -22,10 +22,10 @@ public static class MenuFigures
     public static readonly Vector2 PlayerHome = new(-6.2f, FeetY);
 
     /// <summary>The player's place on the pre-match screen.</summary>
-    public static readonly Vector2 PlayerMatch = new(-3.4f, FeetY);
+    public static readonly Vector2 PlayerMatch = new(-4.6f, FeetY);
 
     /// <summary>The opponent's place on the pre-match screen.</summary>
-    public static readonly Vector2 OpponentMatch = new(3.4f, FeetY);
+    public static readonly Vector2 OpponentMatch = new(4.6f, FeetY);
 
     /// <summary>The player's place on the cup screen.</summary>
     public static readonly Vector2 PlayerCup = new(-8.0f, FeetY);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.UI;
@@ -18,9 +19,9 @@ public static class MenuKit
     public static readonly Color Trough = new(8, 16, 32, 220);
 
     /// <summary>A wide button with a label (and an optional icon), lit on hover, darker when pressed.</summary>
-    public static UiButton Button(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color, string label, Sprite? icon, Action<int> handler, int argument)
+    public static UiButton Button(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color, string label, Sprite? icon, Action<int> handler, int argument, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
     {
-        var button = UiKit.Button(parent, name, anchor, position, size, color, label, icon, handler, argument);
+        var button = UiKit.Button(parent, name, anchor, position, size, color, label, icon, handler, argument, handlerName);
         Lit(button);
         return button;
     }
@@ -30,7 +31,7 @@ public static class MenuKit
         button.GameObject.FindDescendant(button.GameObject.Name + " label")!.GetComponent<UiText>()!;
 
     /// <summary>A round icon button.</summary>
-    public static UiButton Round(GameObject parent, string name, UiAnchor anchor, Vector2 position, float diameter, Color color, Sprite icon, Action<int> handler, int argument)
+    public static UiButton Round(GameObject parent, string name, UiAnchor anchor, Vector2 position, float diameter, Color color, Sprite icon, Action<int> handler, int argument, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
     {
         var node = UiNode.Create(parent, name, anchor, position, new Vector2(diameter, diameter));
         var face = node.GameObject.AddComponent<UiPanel>();
@@ -38,7 +39,7 @@ public static class MenuKit
         face.CornerRadius = diameter * 0.5f;
         face.BorderColor = new Color(255, 255, 255, 150);
         face.BorderWidth = 5f;
-        var button = node.GameObject.AddComponent<UiButton>().Bind(handler, argument);
+        var button = node.GameObject.AddComponent<UiButton>().Bind(handler, argument, handlerName);
         Lit(button);
         UiKit.Picture(node.GameObject, name + " icon", UiAnchor.Center, Vector2.Zero, new Vector2(diameter * 0.6f, diameter * 0.6f), icon);
         return button;

@@ -28,7 +28,7 @@ public static class MenuOptions
         var card = UiKit.Card(root, "panel_options_card", UiAnchor.Center, Vector2.Zero, new Vector2(1240f, 920f)).GameObject;
 
         record.Text_options = MenuKit.Heading(card, "Text_options", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(900f, 100f), 72f);
-        MenuKit.Round(card, "button_options_close", UiAnchor.TopRight, new Vector2(-24f, 24f), 96f, MenuColors.Quit, ui.Icons.Close, panels.button_options, 1);
+        MenuKit.Round(card, "button_options_close", UiAnchor.TopRight, new Vector2(-24f, 24f), 96f, MenuColors.Quit, ui.Icons.Close, panels.button_options, 1).Cancel = true;
 
         record.Text_language_game = RowLabel(card, "Text_language_game", 150f);
         var node = UiNode.Create(card, "Dropdown_language_game", UiAnchor.TopLeft, new Vector2(560f, 150f), new Vector2(560f, 84f));

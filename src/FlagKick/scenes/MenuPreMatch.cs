@@ -22,27 +22,30 @@ public static class MenuPreMatch
 
         var title = UiKit.Card(screen, "panel_name_match", UiAnchor.Top, new Vector2(0f, 40f), new Vector2(900f, 190f));
         title.CornerRadius = 40f;
-        menu.Text_name_match = MenuKit.Heading(title.GameObject, "Text_name_match", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 64f);
+        menu.Text_name_match = MenuKit.Heading(title.GameObject, "Text_name_match", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 72f);
 
-        menu.start_match_flag_left = Flag(screen, "start_match_flag_left", -340f);
-        menu.start_match_flag_right = Flag(screen, "start_match_flag_right", 340f);
-        var versus = MenuKit.Heading(screen, "text_versus", UiAnchor.Top, new Vector2(0f, 330f), new Vector2(240f, 160f), 110f, "VS");
+        menu.start_match_flag_left = Flag(screen, "start_match_flag_left", -460f);
+        menu.start_match_flag_right = Flag(screen, "start_match_flag_right", 460f);
+        var versus = MenuKit.Heading(screen, "text_versus", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(240f, 160f), 120f, "VS");
         versus.OutlineWidth = 8f;
 
-        var selector = UiNode.Create(screen, "complexity", UiAnchor.Top, new Vector2(0f, 520f), new Vector2(520f, 200f)).GameObject;
+        var selector = UiNode.Create(screen, "complexity", UiAnchor.Top, new Vector2(0f, 540f), new Vector2(460f, 200f)).GameObject;
         menu.complexity = selector;
-        var button = MenuKit.Button(selector, "button_complexity", UiAnchor.Center, Vector2.Zero, new Vector2(520f, 190f), UiKit.ButtonBlue, string.Empty, null, menu.start_match_button, 2);
+        var button = MenuKit.Button(selector, "button_complexity", UiAnchor.Center, Vector2.Zero, new Vector2(460f, 190f), UiKit.ButtonBlue, string.Empty, null, menu.start_match_button, 2);
         menu.Text_complexity = UiKit.Caption(button.GameObject, "Text_complexity", UiAnchor.Top, new Vector2(0f, 14f), new Vector2(480f, 70f), 46f);
         menu.image_complexity = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var x = (i - 1) * 120f;
+            var x = (i - 1) * 110f;
             UiKit.Picture(button.GameObject, "image_complexity_back_" + i, UiAnchor.Bottom, new Vector2(x, -18f), new Vector2(96f, 96f), ui.Icons.StarEmpty);
             menu.image_complexity[i] = UiKit.Picture(button.GameObject, "image_complexity_" + i, UiAnchor.Bottom, new Vector2(x, -18f), new Vector2(96f, 96f), ui.Icons.Star).GameObject;
         }
 
-        MenuKit.Button(screen, "button_start_match", UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(520f, 160f), UiKit.ButtonGreen, string.Empty, ui.Icons.Play, menu.start_match_button, 0);
-        MenuKit.Round(screen, "button_start_match_back", UiAnchor.BottomLeft, new Vector2(40f, -36f), 120f, UiKit.ButtonOrange, ui.Icons.ArrowLeft, menu.start_match_button, 1);
+        var start = MenuKit.Button(screen, "button_start_match", UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(560f, 160f), UiKit.ButtonGreen, " ", ui.Icons.Play, menu.start_match_button, 0);
+        var startLabel = MenuKit.Label(start);
+        startLabel.FontSize = 60f;
+        menu.own_texts.AddKey(startLabel, MenuWords.Start);
+        MenuKit.Round(screen, "button_start_match_back", UiAnchor.BottomLeft, new Vector2(40f, -36f), 120f, UiKit.ButtonOrange, ui.Icons.ArrowLeft, menu.start_match_button, 1).Cancel = true;
         screen.SetActive(false);
     }
 

@@ -47,6 +47,7 @@ public static class MenuRatePrompt
         var rate = MenuKit.Button(card, "button_rate_game", UiAnchor.Bottom, new Vector2(-220f, -44f), new Vector2(400f, 130f), UiKit.ButtonGreen, " ", ui.Icons.Star, menu.button_rate_game, 6);
         menu.Text_button_rate_game = MenuKit.Label(rate);
         var later = MenuKit.Button(card, "button_rate_later", UiAnchor.Bottom, new Vector2(220f, -44f), new Vector2(400f, 130f), UiKit.ButtonBlue, " ", null, menu.button_rate_game, 7);
+        later.Cancel = true;
         menu.own_texts.AddKey(MenuKit.Label(later), MenuWords.Later);
         root.SetActive(false);
     }

@@ -25,16 +25,23 @@ public static class MenuTopPanel
         var top = UiNode.Create(canvas, "top_panel", UiAnchor.Top, Vector2.Zero, new Vector2(1920f, 130f)).GameObject;
         menu.top_panel = top;
         var record = menu.Select_player_class;
-        var level = UiKit.Card(top, "panel_level", UiAnchor.TopRight, new Vector2(-30f, 24f), new Vector2(620f, 104f));
+        var level = UiKit.Card(top, "panel_level", UiAnchor.TopRight, new Vector2(-30f, 24f), new Vector2(560f, 104f));
         level.CornerRadius = 52f;
         var badge = UiNode.Create(level.GameObject, "badge_level", UiAnchor.Left, new Vector2(10f, 0f), new Vector2(88f, 88f));
         var disc = badge.GameObject.AddComponent<UiPanel>();
         disc.Color = MenuColors.Level;
         disc.CornerRadius = 44f;
         record.Text_player_level = UiKit.Caption(badge.GameObject, "Text_player_level", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 50f, "0");
-        var (fill, _) = MenuKit.Bar(level.GameObject, "Image_progres_level", UiAnchor.Left, new Vector2(118f, 18f), new Vector2(470f, 30f), MenuColors.Level);
+        var (fill, _) = MenuKit.Bar(level.GameObject, "Image_progres_level", UiAnchor.Left, new Vector2(118f, 18f), new Vector2(410f, 30f), MenuColors.Level);
         record.Image_progres_level_fill = fill;
-        record.Text_expirians = UiKit.Caption(level.GameObject, "Text_expirians", UiAnchor.Left, new Vector2(118f, -22f), new Vector2(470f, 44f), 34f, "0/30");
+        var caption = UiKit.Caption(level.GameObject, "text_level", UiAnchor.Left, new Vector2(118f, -22f), new Vector2(220f, 44f), 34f);
+        caption.HorizontalAlignment = HorizontalAlignment.Left;
+        menu.own_texts.AddKey(caption, FlagKick.menu.MenuWords.Level);
+        record.Text_expirians = UiKit.Caption(level.GameObject, "Text_expirians", UiAnchor.Right, new Vector2(-32f, -22f), new Vector2(260f, 44f), 34f, "0/30");
+        record.Text_expirians.HorizontalAlignment = HorizontalAlignment.Right;
+        var heading = UiKit.Card(top, "panel_choose_team", UiAnchor.Top, new Vector2(-20f, 24f), new Vector2(640f, 104f));
+        heading.CornerRadius = 52f;
+        menu.own_texts.AddKey(MenuKit.Heading(heading.GameObject, "text_choose_team", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 54f), FlagKick.menu.MenuWords.ChooseTeam);
         top.SetActive(false);
     }
 }

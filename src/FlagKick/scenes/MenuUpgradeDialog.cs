@@ -43,8 +43,9 @@ public static class MenuUpgradeDialog
         record.text_price_up = UiKit.Caption(price, "text_price_up", UiAnchor.Right, Vector2.Zero, new Vector2(260f, 90f), 62f, "50");
         record.text_price_up.HorizontalAlignment = HorizontalAlignment.Left;
 
-        MenuKit.Button(card, "button_upgrade_buy", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(420f, 130f), UiKit.ButtonGreen, string.Empty, ui.Icons.Check, menu.upgrade_buy, 99);
-        MenuKit.Round(card, "button_upgrade_close", UiAnchor.TopRight, new Vector2(-22f, 22f), 90f, MenuColors.Quit, ui.Icons.Close, panels.button_upgrade_close, 1);
+        var buy = MenuKit.Button(card, "button_upgrade_buy", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(420f, 130f), UiKit.ButtonGreen, " ", ui.Icons.Check, menu.upgrade_buy, 99);
+        menu.own_texts.AddKey(MenuKit.Label(buy), MenuWords.Buy);
+        MenuKit.Round(card, "button_upgrade_close", UiAnchor.TopRight, new Vector2(-22f, 22f), 90f, MenuColors.Quit, ui.Icons.Close, panels.button_upgrade_close, 1).Cancel = true;
         root.SetActive(false);
     }
 }

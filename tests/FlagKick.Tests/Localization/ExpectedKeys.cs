@@ -42,8 +42,13 @@ internal static class ExpectedKeys
         "desktop_press_key", "desktop_key_taken", "desktop_reset",
     };
 
+    public static readonly string[] Menu =
+    {
+        "menu_ball_shop", "menu_play", "menu_start", "menu_level", "menu_more_games", "menu_buy", "menu_later", "menu_choose_team",
+    };
+
     /// <summary>Every key a language file holds: the tables' and the screens' extra ones.</summary>
-    public static readonly string[] Files = [.. All, .. CupPlace, .. KeyboardAndDesktop];
+    public static readonly string[] Files = [.. All, .. CupPlace, .. KeyboardAndDesktop, .. Menu];
 
     public static readonly string[] Codes = { "en", "ru", "it", "pt", "es", "de", "zh-CN", "ja", "id", "ko" };
 }
