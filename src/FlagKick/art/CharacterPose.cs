@@ -22,11 +22,9 @@ public sealed class CharacterPose : IAnimationPose
 
     private const float WalkRate = 11f;
     private const float Follow = 18f;
+    private const float FullTurn = 2f * MathF.PI;
 
     private static readonly Vector2 HeadRest = CharacterRig.Standard.Head.LocalPosition;
-
-    // The tuck once it has opened out again, for the last third of a jump.
-    private static readonly float EndTuck = Sine(MathF.PI);
 
     /// <summary>The one pose every footballer shares.</summary>
     public static CharacterPose Shared { get; } = new();
@@ -70,7 +68,7 @@ public sealed class CharacterPose : IAnimationPose
         float frontLeg, backLeg, frontArm, backArm, lean, bob;
         if (celebrating)
         {
-            var beat = Sine(animator.StateTime * 14f);
+            var beat = MathF.Sin(Wrap(animator.StateTime * 14f));
             frontArm = 150f + (beat * 18f);
             backArm = 160f - (beat * 18f);
             frontLeg = 10f;
@@ -82,7 +80,7 @@ public sealed class CharacterPose : IAnimationPose
         {
             var f = animator.NormalizedTime;
             var half = MathF.Min(f * 1.6f, 1f) * MathF.PI;
-            var tuck = half == MathF.PI ? EndTuck : Sine(half);
+            var tuck = MathF.Sin(half);
             frontLeg = 40f * tuck;
             backLeg = -25f * tuck;
             frontArm = 120f * tuck;
@@ -92,8 +90,8 @@ public sealed class CharacterPose : IAnimationPose
         }
         else if (move != 0)
         {
-            var phase = t * WalkRate * (move > 0 ? 1f : -1f);
-            var swing = SineCosine(phase, out var cosine);
+            var phase = Wrap(t * WalkRate * (move > 0 ? 1f : -1f));
+            var (swing, cosine) = MathF.SinCos(phase);
             frontLeg = 32f * swing;
             backLeg = -32f * swing;
             frontArm = -26f * swing;
@@ -103,7 +101,7 @@ public sealed class CharacterPose : IAnimationPose
         }
         else
         {
-            var breath = Sine(t * 2.4f);
+            var breath = MathF.Sin(Wrap(t * 2.4f));
             frontLeg = 4f;
             backLeg = -3f;
             frontArm = -6f + (breath * 3f);
@@ -137,53 +135,12 @@ public sealed class CharacterPose : IAnimationPose
         }
     }
 
-    /// <summary>The sine of <paramref name="x"/> radians, as <see cref="SineCosine"/> works it out.</summary>
-    internal static float Sine(float x) => SineCosine(x, out _);
-
     /// <summary>
-    /// The sine and cosine of <paramref name="x"/> radians, each within a float's rounding of the
-    /// true value. The figures' clock only grows, and the system sine takes a much slower path for
-    /// large angles (a walk phase passes 120 radians within 11 s): here the angle is brought into
-    /// [-pi/4, pi/4] in double precision, exactly for any angle a float clock reaches in a match,
-    /// and two short series are summed in double, with no branch on the quarter it fell in.
+    /// <paramref name="x"/> radians brought into one turn, [0, 2π). The figures' clock only grows,
+    /// and the system's sine takes a slow path for large angles (a walk phase passes 120 radians
+    /// within 11 s); within one turn it is quick, and a pose needs no more precision than this keeps.
     /// </summary>
-    internal static float SineCosine(float x, out float cosine)
-    {
-        double a = x;
-        if (!(Math.Abs(a) < 1e6))
-        {
-            // Infinite, not a number, or a clock beyond any match: the system's answer.
-            cosine = MathF.Cos(x);
-            return MathF.Sin(x);
-        }
-
-        // pi/2 as a 33-bit head (so that q times it is exact for any q here) and the rest.
-        const double HalfPiHead = 1.57079632673412561417e+00;
-        const double HalfPiTail = 6.07710050650619224932e-11;
-
-        // Series for sine and cosine on [-pi/4, pi/4], good to 2^-37 and 2^-34 there.
-        const double S1 = -0.166666666416265235595, S2 = 0.0083333293858894631756;
-        const double S3 = -0.000198393348360966317347, S4 = 0.0000027183114939898219064;
-        const double C0 = -0.499999997251031003120, C1 = 0.0416666233237390631894;
-        const double C2 = -0.00138867637746099294692, C3 = 0.0000243904487962774090654;
-
-        var q = Math.Round(a * (2.0 / Math.PI));
-        var r = a - (q * HalfPiHead) - (q * HalfPiTail);
-        var z = r * r;
-        var w = z * z;
-        var s = r + (r * z * (S1 + (z * S2) + (w * (S3 + (z * S4)))));
-        var c = 1.0 + (z * C0) + (w * C1) + (w * z * (C2 + (z * C3)));
-
-        // Quarter n of the turn: sin = (s, c, -s, -c)[n], cos = (c, -s, -c, s)[n], picked by
-        // multiplying with 0, 1 and -1 (exact) rather than by a branch the walk would mispredict.
-        var n = (int)((long)q & 3);
-        double odd = n & 1;
-        double even = 1 - odd;
-        double sineSign = 1 - (2 * ((n >> 1) & 1));
-        double cosineSign = 1 - (2 * ((n ^ (n >> 1)) & 1));
-        cosine = (float)(cosineSign * ((even * c) + (odd * s)));
-        return (float)(sineSign * ((even * s) + (odd * c)));
-    }
+    internal static float Wrap(float x) => x - (FullTurn * MathF.Floor(x / FullTurn));
 
     // How far a part follows its target in a frame of dt seconds. Every figure asks it every
     // frame with the same dt, so the last answer is kept, with its dt, in one word that figures
