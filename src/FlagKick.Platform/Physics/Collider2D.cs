@@ -15,15 +15,13 @@ namespace FlagKick.Platform.Physics;
 /// when they are built (set the layer before the object goes live) and contacts report the
 /// object's <see cref="GameObject.Tag"/>. The object's scale is applied to the shape.
 /// </summary>
-public abstract class Collider2D : Component, IPhysicsMember
+public abstract class Collider2D : PhysicsMember
 {
     private readonly List<Fixture> fixtures = new(1);
 
     // Each fixture's shape as the time-of-impact solver reads it, one per child (a chain's
     // segments), made with the fixture: building them at the step would make garbage.
     private readonly List<DistanceProxy[]> impactShapes = new(1);
-    private readonly Action<Transform> onMoved;
-    private PhysicsWorld? world;
     private Body? hostBody;
     private Body? ownBody;
     private Rigidbody2D? hostRigidbody;
@@ -38,8 +36,6 @@ public abstract class Collider2D : Component, IPhysicsMember
     // The body frame (its object's world placement) while shapes are being built.
     private NVector2 framePosition;
     private float frameRotation;
-
-    private protected Collider2D() => onMoved = OnTransformMoved;
 
     /// <summary>Shift of the shape from the object's origin, in the object's local units.</summary>
     public NVector2 Offset
@@ -117,31 +113,13 @@ public abstract class Collider2D : Component, IPhysicsMember
         return false;
     }
 
-    bool IPhysicsMember.SyncQueued { get; set; }
-
-    void IPhysicsMember.Sync() => Sync();
-
-    internal override void OnAttached()
-    {
-        world = GameObject.Scene.Physics;
-        Transform.Moved += onMoved;
-    }
-
-    internal override void OnLiveChanged(bool live) => Sync();
-
-    internal override void OnDetached()
-    {
-        Transform.Moved -= onMoved;
-        Sync();
-    }
-
     /// <summary>Adds this collider's shapes through the Add helpers.</summary>
     internal abstract void BuildShapes();
 
     /// <summary>Brings the fixtures in line with the collider's state and its place in the tree.</summary>
-    internal void Sync()
+    internal override void Sync()
     {
-        var w = world;
+        var w = AttachedWorld;
         if (w is null || w.IsDisposed)
         {
             return;
@@ -217,7 +195,7 @@ public abstract class Collider2D : Component, IPhysicsMember
 
         for (var i = 0; i < fixtures.Count; i++)
         {
-            world?.ForgetFixture(fixtures[i]);
+            AttachedWorld?.ForgetFixture(fixtures[i]);
         }
 
         fixtures.Clear();
@@ -315,9 +293,9 @@ public abstract class Collider2D : Component, IPhysicsMember
         f.Tag = this;
         f.Friction = friction;
         f.Restitution = bounciness;
-        var category = world!.LayerCategory(GameObject.Layer);
+        var category = AttachedWorld!.LayerCategory(GameObject.Layer);
         f.CollisionCategories = category;
-        f.CollidesWith = world.CollidesWith(category);
+        f.CollidesWith = AttachedWorld.CollidesWith(category);
         fixtures.Add(f);
         var children = new DistanceProxy[f.Shape.ChildCount];
         for (var i = 0; i < children.Length; i++)
@@ -326,7 +304,7 @@ public abstract class Collider2D : Component, IPhysicsMember
         }
 
         impactShapes.Add(children);
-        world.KeepFixture(f);
+        AttachedWorld.KeepFixture(f);
     }
 
     private void Rebuild(Body target, Rigidbody2D? rb)
@@ -426,12 +404,12 @@ public abstract class Collider2D : Component, IPhysicsMember
     {
         var p = Transform.Position.ToAether();
         b.SetTransform(ref p, AetherConvert.ToRadians(Transform.Rotation));
-        world?.BodyPlaced();
+        AttachedWorld?.BodyPlaced();
     }
 
-    private void OnTransformMoved(Transform t)
+    private protected override void OnTransformMoved(Transform t)
     {
-        var w = world;
+        var w = AttachedWorld;
         if (w is null || w.IsDisposed || hostBody is null)
         {
             return;

@@ -29,7 +29,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody2D> rigidbodies = new();
     private List<ContactRecord> contacts = new(32);
     private List<ContactRecord> delivering = new(32);
-    private readonly List<IPhysicsMember> pending = new();
+    private readonly List<PhysicsMember> pending = new();
     private readonly BroadPhaseRayCastCallback rayCallback;
 
     // The fixtures of each layer: a cast against a layer of a few fixtures tests just those.
@@ -277,7 +277,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void Unregister(Rigidbody2D body) => rigidbodies.Remove(body);
 
     /// <summary>Queues a member whose change could not be applied while the world was locked.</summary>
-    internal void Defer(IPhysicsMember member)
+    internal void Defer(PhysicsMember member)
     {
         if (member.SyncQueued)
         {

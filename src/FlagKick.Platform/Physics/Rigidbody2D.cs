@@ -16,11 +16,9 @@ namespace FlagKick.Platform.Physics;
 /// (<see cref="Component.Enabled"/> false) switches the body and its colliders off as an inactive
 /// object does. A body stays with the world of the scene it was created in.
 /// </summary>
-public sealed class Rigidbody2D : Component, IPhysicsMember
+public sealed class Rigidbody2D : PhysicsMember
 {
     private readonly List<Collider2D> colliders = new();
-    private readonly Action<Transform> onMoved;
-    private PhysicsWorld? world;
     private Body? body;
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     private float mass = 1f;
@@ -40,9 +38,6 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     // Velocity asked for before the body exists; handed over when it is created.
     private Vector2 velocity;
     private float angularVelocity;
-
-    /// <summary>Creates the component (use <see cref="GameObject.AddComponent{T}"/>).</summary>
-    public Rigidbody2D() => onMoved = OnTransformMoved;
 
     /// <summary>Dynamic (default), kinematic or static.</summary>
     public RigidbodyType2D BodyType
@@ -228,8 +223,6 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
 
     internal Body? Body => body;
 
-    bool IPhysicsMember.SyncQueued { get; set; }
-
     /// <summary>
     /// Adds a continuous force in newtons at the centre of mass, applied over the next physics
     /// step (Δv = F / m · 0.02 s). Wakes a sleeping body. Ignored while the body is not simulated
@@ -290,39 +283,23 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         }
     }
 
-    internal override void OnAttached()
-    {
-        world = GameObject.Scene.Physics;
-        Transform.Moved += onMoved;
-    }
-
-    internal override void OnLiveChanged(bool live) => Sync();
-
-    internal override void OnDetached()
-    {
-        Transform.Moved -= onMoved;
-        Sync();
-    }
-
-    void IPhysicsMember.Sync() => Sync();
-
     /// <summary>Applies the component's wishes to the Aether body (created on first need, removed with the component).</summary>
-    internal void Sync()
+    internal override void Sync()
     {
-        if (world is null || world.IsDisposed)
+        if (AttachedWorld is null || AttachedWorld.IsDisposed)
         {
             return;
         }
 
-        if (world.IsLocked)
+        if (AttachedWorld.IsLocked)
         {
-            world.Defer(this);
+            AttachedWorld.Defer(this);
             return;
         }
 
         if (IsRemoved)
         {
-            TearDown(world);
+            TearDown(AttachedWorld);
             return;
         }
 
@@ -330,7 +307,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         {
             if (IsLive)
             {
-                CreateBody(world);
+                CreateBody(AttachedWorld);
             }
 
             return;
@@ -565,7 +542,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         if (b.BodyType != type)
         {
             b.BodyType = type;
-            world?.BodyPlaced();
+            AttachedWorld?.BodyPlaced();
         }
 
         b.IsBullet = isBullet;
@@ -584,9 +561,9 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     // world to unlock, the switch alone is applied, without setting the mass over again.
     private bool TrySwitchOnly(Body b)
     {
-        var w = world;
+        var w = AttachedWorld;
         if (w is null || w.IsDisposed || w.IsLocked || IsRemoved || teleportPending ||
-            ((IPhysicsMember)this).SyncQueued)
+            SyncQueued)
         {
             return false;
         }
@@ -603,7 +580,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         }
 
         b.Enabled = enabled;
-        world?.BodyPlaced();
+        AttachedWorld?.BodyPlaced();
         if (enabled)
         {
             // Aether would only pair a body switched back on with what it overlaps at the end
@@ -640,18 +617,18 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
         }
     }
 
-    private void OnTransformMoved(Transform t)
+    private protected override void OnTransformMoved(Transform t)
     {
         var b = body;
-        if (b is null || world is null || world.IsDisposed)
+        if (b is null || AttachedWorld is null || AttachedWorld.IsDisposed)
         {
             return;
         }
 
-        if (world.IsLocked)
+        if (AttachedWorld.IsLocked)
         {
             teleportPending = true;
-            world.Defer(this);
+            AttachedWorld.Defer(this);
             return;
         }
 
@@ -662,7 +639,7 @@ public sealed class Rigidbody2D : Component, IPhysicsMember
     {
         var p = Transform.Position.ToAether();
         b.SetTransform(ref p, AetherConvert.ToRadians(Transform.Rotation));
-        world?.BodyPlaced();
+        AttachedWorld?.BodyPlaced();
 
         // A body left asleep where it was put would hang in the air.
         if (b.BodyType != ABodyType.Static)
