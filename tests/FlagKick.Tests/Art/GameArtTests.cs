@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace FlagKick.Tests.Art;
 
-public sealed class GameArtTests(ArtFixture fixture, ITestOutputHelper output) : IClassFixture<ArtFixture>
+public sealed class GameArtTests(ArtFixture fixture) : IClassFixture<ArtFixture>
 {
     private readonly GameArt art = fixture.Art;
 
@@ -198,19 +198,5 @@ public sealed class GameArtTests(ArtFixture fixture, ITestOutputHelper output) :
         Assert.InRange(p.R, r - 72, r + 72);
         Assert.InRange(p.G, g - 72, g + 72);
         Assert.InRange(p.B, b - 72, b + 72);
-    }
-
-    [Fact]
-    public void ReportsHowLongPaintingTakes()
-    {
-        var timings = new List<(string Name, double Milliseconds)>();
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        GameArt.Create(timings);
-        var total = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        output.WriteLine($"art_generation_ms={total:F0}");
-        foreach (var group in timings.GroupBy(t => t.Name.Split('_')[0]).OrderByDescending(g => g.Sum(t => t.Milliseconds)))
-        {
-            output.WriteLine($"  {group.Key}: {group.Sum(t => t.Milliseconds):F1} ms");
-        }
     }
 }

@@ -39,19 +39,52 @@ public class OpponentTests
         Assert.Equal(strike, MathF.Round(strike));
     }
 
+    // Each difficulty's tuning as play shows it, while the opening countdown holds everyone where
+    // the test puts them: how far off the ball may be for a kick, how long the opponent keeps
+    // after a ball once it has kicked, and how soon it jumps again at a ball above its head.
     [Theory]
-    [InlineData(0, 3f, 1f, 0.6f, 1f)]
-    [InlineData(1, 4f, 1.5f, 0.3f, 1.25f)]
-    [InlineData(2, 5f, 2f, 0f, 1.5f)]
-    public void The_tuning_follows_the_difficulty(int difficulty, float range, float commitment, float cooldown, float reach)
+    [InlineData(0, 1f, 1f, 0.6f)]
+    [InlineData(1, 1.25f, 1.5f, 0.3f)]
+    [InlineData(2, 1.5f, 2f, 0f)]
+    public void The_tuning_shows_in_play(int difficulty, float reach, float commitment, float jumpCooldown)
     {
         var f = MatchFixture.Start(MatchFixture.Dt, (PrefKeys.complexity_0, difficulty)).Step();
-        var ai = f.Director.PlayerControls[1].AI_player_scr!;
-        Assert.Equal(range, ai.dist_attack_AI_temp);
-        Assert.Equal(commitment, ai.timer_attack_add);
-        Assert.Equal(cooldown, ai.kd_jump_temp, 5);
-        Assert.Equal(reach, ai.dist_kick);
-        Assert.Equal(f.Director.spawn_player_right.Transform.Position.X, ai.point_spawn_AI);
+        f.PinBall = false;
+        var opponent = f.Director.PlayerControls[1];
+        var ai = opponent.AI_player_scr!;
+        var me = opponent.Transform.Position;
+        void BallAt(float dx, float dy) => f.Director.ball.Transform.Position = new Vector2(me.X - dx, me.Y + dy);
+
+        BallAt(reach + 0.02f, 0f);
+        f.Step();
+        Assert.Equal(0f, ai.player_kick_AI);
+        BallAt(reach - 0.02f, 0f);
+        f.Step();
+        Assert.Equal(1f, ai.player_kick_AI);
+
+        // Kicked: the ball taken far away, it still goes after it for its commitment, then home.
+        BallAt(9f, 0f);
+        var chasing = 0;
+        for (; chasing < 300 && f.Step().Director.PlayerControls[1].AI_player_scr!.player_move_AI == -1f; chasing++)
+        {
+        }
+
+        Assert.InRange(chasing * MatchFixture.Dt, commitment - (2f * MatchFixture.Dt), commitment + (2f * MatchFixture.Dt));
+
+        // A ball overhead: one jump, then the next only once the cooldown has run.
+        BallAt(0.5f, reach + 1f);
+        var jumps = new List<int>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            f.Step();
+            if (ai.player_jump_AI == 1f)
+            {
+                jumps.Add(frame);
+            }
+        }
+
+        Assert.True(jumps.Count >= 2, "it jumps at a ball overhead more than once in 1.5 s");
+        Assert.InRange((jumps[1] - jumps[0]) * MatchFixture.Dt, jumpCooldown, jumpCooldown + (2f * MatchFixture.Dt));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlagKick.Tests.Perf;
 
-namespace FlagKick.Tests.Bench;
+namespace FlagKick.Tests.Match;
 
 /// <summary>
 /// The bot that plays the human's side in demos, soaks and the difficulty ladder: what it does in
