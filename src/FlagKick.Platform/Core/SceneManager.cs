@@ -35,9 +35,6 @@ public sealed class SceneManager
     /// <summary>Registers the builder of a scene; it fills a fresh scene with its objects.</summary>
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
-    /// <summary>True when a scene of that name is registered.</summary>
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
-
     /// <summary>Asks for a scene load; it takes effect after the current frame. The last request in a frame wins.</summary>
     public void LoadScene(string name)
     {

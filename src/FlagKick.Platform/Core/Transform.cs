@@ -44,13 +44,6 @@ public sealed class Transform
         set { localScale = value; NotifyMoved(); }
     }
 
-    /// <summary>Euler angles in degrees (x and y are always 0 in this 2D engine; z is the rotation).</summary>
-    public Vector3 EulerAngles
-    {
-        get => new(0f, 0f, Rotation);
-        set => Rotation = value.Z;
-    }
-
     /// <summary>Position in world units.</summary>
     public Vector2 Position
     {

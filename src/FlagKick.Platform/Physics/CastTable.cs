@@ -3,7 +3,6 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using NVector2 = System.Numerics.Vector2;
 
 namespace FlagKick.Platform.Physics;
 
@@ -27,12 +26,6 @@ internal sealed class CastTable
     private AVector2[] normals = new AVector2[16];
     private int count;
 
-    // The last answers, by the exact segment asked, in turn; and whether they may be given again
-    // (not while any fixture of the layer is on a body that moves).
-    private readonly Recall[] recalls = new Recall[4];
-    private int recallNext;
-    private bool recallable;
-
     /// <summary>True until the table is next made from its layer's fixtures.</summary>
     internal bool Stale { get; set; } = true;
 
@@ -42,8 +35,6 @@ internal sealed class CastTable
         Stale = false;
         count = 0;
         var used = 0;
-        Array.Clear(recalls);
-        recallable = true;
         if (entries.Length < fixtures.Count)
         {
             entries = new Entry[Math.Max(fixtures.Count, entries.Length * 2)];
@@ -65,7 +56,6 @@ internal sealed class CastTable
             e.Fixture = f;
             if (body.BodyType != BodyType.Static || f.Shape is not PolygonShape polygon)
             {
-                recallable = false;
                 continue;
             }
 
@@ -105,42 +95,6 @@ internal sealed class CastTable
         {
             entries[i] = default;
         }
-    }
-
-    /// <summary>The answer given before to the cast from <paramref name="from"/> to <paramref name="to"/>, bit for bit the same segment, if it still holds.</summary>
-    internal bool TryRecall(NVector2 from, NVector2 to, out RaycastHit2D hit)
-    {
-        var a = Bits(from);
-        var b = Bits(to);
-        var list = recalls;
-        for (var i = 0; i < list.Length; i++)
-        {
-            ref var r = ref list[i];
-            if (r.Kept && r.From == a && r.To == b)
-            {
-                hit = r.Hit;
-                return true;
-            }
-        }
-
-        hit = default;
-        return false;
-    }
-
-    /// <summary>Keeps the answer to a cast, to be given again while the layer stays as it is.</summary>
-    internal void Remember(NVector2 from, NVector2 to, in RaycastHit2D hit)
-    {
-        if (!recallable)
-        {
-            return;
-        }
-
-        ref var r = ref recalls[recallNext];
-        recallNext = (recallNext + 1) % recalls.Length;
-        r.Kept = true;
-        r.From = Bits(from);
-        r.To = Bits(to);
-        r.Hit = hit;
     }
 
     /// <summary>
@@ -274,18 +228,6 @@ internal sealed class CastTable
                 input.MaxFraction = output.Fraction;
             }
         }
-    }
-
-    // A point's exact bits: a cast is recalled only for the very same floats (not −0 for +0).
-    private static ulong Bits(NVector2 v) =>
-        ((ulong)BitConverter.SingleToUInt32Bits(v.Y) << 32) | BitConverter.SingleToUInt32Bits(v.X);
-
-    private struct Recall
-    {
-        public bool Kept;
-        public ulong From;
-        public ulong To;
-        public RaycastHit2D Hit;
     }
 
     private struct Entry

@@ -84,9 +84,6 @@ public abstract class Collider2D : PhysicsMember
     /// <summary>The rigid body this collider shapes, or null when it stands on a static body of its own.</summary>
     public Rigidbody2D? AttachedRigidbody => hostRigidbody;
 
-    /// <summary>True while the collider has its fixtures in the world.</summary>
-    public bool IsInWorld => fixtures.Count > 0;
-
     internal int FixtureCount => fixtures.Count;
 
     internal Body? HostBody => hostBody;

@@ -7,9 +7,6 @@ public sealed class EdgeCollider2D : Collider2D
 {
     private Vector2[] points = [new(-0.5f, 0f), new(0.5f, 0f)];
 
-    /// <summary>Number of segments in the chain.</summary>
-    public int EdgeCount => points.Length - 1;
-
     /// <summary>The chain's points in the object's local units (before <see cref="Collider2D.Offset"/>); a copy.</summary>
     public Vector2[] GetPoints() => (Vector2[])points.Clone();
 

@@ -179,11 +179,6 @@ public sealed class PhysicsWorld : IDisposable
             {
                 table.Build(fixtures);
             }
-
-            if (table.TryRecall(from, to, out var recalled))
-            {
-                return recalled;
-            }
         }
 
         // The root (the hit's distance) is taken only for a hit: the square is above 0 and
@@ -217,7 +212,6 @@ public sealed class PhysicsWorld : IDisposable
             hit = new RaycastHit2D(collider, point, castNormal.ToNumerics(), castFraction, castFraction * MathF.Sqrt(squared));
         }
 
-        table?.Remember(from, to, hit);
         return hit;
     }
 
@@ -319,13 +313,12 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         StepPart(left);
+        World.ClearForces();
         if (partCount > 1)
         {
             SplitStepCount++;
         }
 
-        // Each rigid body clears its own forces as it takes its placement: only they take forces,
-        // so the world's static bodies are not walked for a clearing that would change nothing.
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             rigidbodies[i].AfterStep();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -209,9 +208,6 @@ public sealed class Rigidbody2D : PhysicsMember
     /// <summary>The body's rotation in degrees, counter-clockwise positive.</summary>
     public float Rotation => body is null ? Transform.Rotation : AetherConvert.ToDegrees(body.Rotation);
 
-    /// <summary>World position of the centre of mass.</summary>
-    public Vector2 WorldCenterOfMass => body is null ? Transform.Position : body.WorldCenter.ToNumerics();
-
     /// <summary>True while the body is awake (false while asleep or before it exists).</summary>
     public bool IsAwake => body is not null && body.Awake;
 
@@ -396,25 +392,14 @@ public sealed class Rigidbody2D : PhysicsMember
         PushAtCentre(b, (PhysicsWorld.Gravity * (gravityScale * b.Mass)).ToAether());
     }
 
-    // Aether's push at the centre of mass of a dynamic body: it wakes the body, adds the force,
-    // and adds to the torque a turn of exactly zero, which changes no bit of it (a torque starts
-    // and is cleared at +0, and no sum of turns makes -0 of it). So the force is added where it
-    // lands, without reading the centre or working out the zero turn.
+    // A push at the centre of mass wakes the body and turns it not at all.
     private static void PushAtCentre(Body b, AVector2 force)
     {
-        if (!b.Awake)
-        {
-            b.Awake = true;
-        }
-
-        ForceOf(b) += force;
+        var centre = b.WorldCenter;
+        b.ApplyForce(ref force, ref centre);
     }
 
-    /// <summary>
-    /// After a step: the step has spent the forces, so they are cleared here (only rigid bodies
-    /// ever take a force, so the world's other bodies need no clearing), and the object takes the
-    /// body's new placement.
-    /// </summary>
+    /// <summary>After a step (the world has cleared the forces it spent): the object takes the body's new placement.</summary>
     internal void AfterStep()
     {
         pendingForce = Vector2.Zero;
@@ -424,10 +409,6 @@ public sealed class Rigidbody2D : PhysicsMember
             return;
         }
 
-        // As the world's own clearing leaves them: both zero, the body's wake state untouched.
-        ForceOf(b) = default;
-        TorqueOf(b) = 0f;
-
         // A placement set by code during the step wins over the simulated one.
         if (teleportPending || !b.Enabled || b.BodyType == ABodyType.Static)
         {
@@ -436,12 +417,6 @@ public sealed class Rigidbody2D : PhysicsMember
 
         Transform.SetFromSimulation(b.Position.ToNumerics(), AetherConvert.ToDegrees(b.Rotation));
     }
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_force")]
-    private static extern ref AVector2 ForceOf(Body b);
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_torque")]
-    private static extern ref float TorqueOf(Body b);
 
     private static float NonNegative(float value) =>
         value >= 0f && float.IsFinite(value)

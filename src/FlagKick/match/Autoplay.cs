@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Physics;
 
@@ -16,7 +15,6 @@ namespace FlagKick.match;
 /// </summary>
 public sealed class Autoplay : Component, IUpdate
 {
-    // A power of two: a sighting's slot is the low bits of its count.
     private const int HistoryLength = 16;
 
     // What a player learns of the pitch by looking at it: where the goal mouth and the bar are,
@@ -44,16 +42,14 @@ public sealed class Autoplay : Component, IUpdate
     // An opponent farther than this from the ball keeps to its own goal, so a loose ball there is ours to take.
     private const float RivalComing = 5f;
 
-    // The gaps above are first told apart by their squares, without a root: a good share of frames settle there.
-    private static readonly float RivalComingSquared = SquaredGap.LeastReaching(RivalComing);
-
     // How far ahead a shot at the goal is worth jumping to block.
     private const float BlockRange = 2.5f;
 
     // The lift of a strike (the character's fixed rule), pushed into the ball over one physics step.
     private const float StrikeLift = 225f;
 
-    private Sightings seen;
+    private readonly Vector2[] seenBall = new Vector2[HistoryLength];
+    private readonly Vector2[] seenBallVelocity = new Vector2[HistoryLength];
     private UI_element? director;
     private Rigidbody2D? ballBody;
     private CircleCollider2D? ballCircle;
@@ -66,14 +62,15 @@ public sealed class Autoplay : Component, IUpdate
     // height above it from the animated root that stands on the feet, the ball's radius and
     // mass from its body, the strike's launch from the character's strike, and its running speed
     // from its speed limit.
+    private float ground;
     private float ballOnGround;
+    private float kickHeight;
     private float shotSpeed;
     private float shotRise;
     private int written;
     private int reactionFrames;
     private float behind;
     private float reach;
-    private float reachSquared;
     private float jumpCooldown;
 
     /// <summary>Move-left value (0 or 1).</summary>
@@ -107,85 +104,63 @@ public sealed class Autoplay : Component, IUpdate
         reactionFrames = Random.Range(4, 11);
         behind = 0.45f + (Random.Range(0, 31) * 0.01f);
         reach = 1.45f + (Random.Range(0, 31) * 0.01f);
-        reachSquared = SquaredGap.LeastAbove(reach);
     }
 
     /// <summary>Decides this frame's four values from the ball (seen a reaction time late) and the own character.</summary>
     void IUpdate.Update()
     {
         Left = Right = Jump = Kick = 0f;
-        if (director is null || ballBody is null)
-        {
-            return;
-        }
-
-        var controls = director.PlayerControls;
-        if (controls.Length < 1 || controls[0] is not { } me)
+        if (director is null || ballBody is null || director.PlayerControls.Length < 1 || director.PlayerControls[0] is null)
         {
             return;
         }
 
         Remember(director.ball.Transform.Position, ballBody.Velocity);
         var back = Math.Min(reactionFrames, written - 1);
-        ref readonly var sighting = ref seen[(written - 1 - back) & (HistoryLength - 1)];
-        var ball = sighting.Position;
-        var ballVelocity = sighting.Velocity;
+        var slot = (written - 1 - back) % HistoryLength;
+        var ball = seenBall[slot];
+        var ballVelocity = seenBallVelocity[slot];
 
+        var me = director.PlayerControls[0];
         var mine = me.Transform.Position;
+        Measure(me);
         jumpCooldown -= Time.DeltaTime;
 
         var dx = ball.X - mine.X;
         var dy = ball.Y - mine.Y;
-
-        // The opponent is looked at before the spot to run to is worked out: that spot comes out
-        // of the longest sums of the frame, which then lead straight on into the steering.
-        var guarding = controls.Length > 1 && controls[1] is { } opponent && Threatened(ball, mine, opponent.Transform.Position);
-        if (dx < 0.05f)
+        var target = Target(ball, ballVelocity, mine, me);
+        var guarding = false;
+        if (director.PlayerControls.Length > 1 && director.PlayerControls[1] is not null)
         {
-            // The ball is level with us or on our goal's side: the way to go does not hang on
-            // the spot to run to, and its long sums are spared.
-            GetRound(ball);
-        }
-        else if (guarding && BackToGuard(ball, ballVelocity, mine.X, me))
-        {
-            // Behind the spot, wherever the ball will come down: the spot is never farther
-            // forward than the guard spot, and that one is already behind us.
-            Left = 1f;
-        }
-        else
-        {
-            var target = Spot(ball, ballVelocity, mine.X, KickHeight(me), Gravity, ApproachSpeed(me), behind);
+            var rival = director.PlayerControls[1].Transform.Position;
+            guarding = Threatened(ball, mine, rival);
             if (guarding)
             {
                 target = Math.Min(target, Guard(ball));
             }
-
-            target = Math.Max(target, -KeeperLine);
-            Steer(target - mine.X, dy);
         }
 
+        target = Math.Max(target, -KeeperLine);
+        Steer(ball, target - mine.X, dx, dy);
         Strike(ball, dx, dy, guarding, me);
         Leap(dx, dy, ballVelocity, me.groundet, guarding);
     }
 
-    // The kicking height, the running speed and a strike's flight are read when a decision asks
-    // for them; nothing moves during the bot's frame, so each read gives the frame's one value.
-    private float KickHeight(Player_control me)
+    // Every frame needs only the kicking height; the running speed and a strike's flight are
+    // read when a decision asks for them, in the same frame, so they are the same values.
+    private void Measure(Player_control me)
     {
-        // The hips come first: they are one read away, while the ground is worked out through
-        // the character's placement, and the sum then waits on nothing kept aside.
+        ground = me.shadoow_player.Transform.Position.Y;
         var hips = -me.Character_anim.Transform.LocalPosition.Y;
-        return Ground(me) + hips + KickAboveHips;
+        kickHeight = ground + hips + KickAboveHips;
     }
-
-    private float Ground(Player_control me) => me.shadoow_player.Transform.Position.Y;
 
     private static float ApproachSpeed(Player_control me) => Math.Max(me.max_speed_move_player, 1f);
 
     private void MeasureShot(Player_control me)
     {
         var radius = ballCircle?.Radius ?? 0f;
-        ballOnGround = Ground(me) + radius;
+        ballOnGround = ground + radius;
         var step = Time.FixedDeltaTime;
         var mass = ballBody!.Mass;
         shotSpeed = me.strike / mass * step;
@@ -194,54 +169,31 @@ public sealed class Autoplay : Component, IUpdate
 
     private void Remember(Vector2 position, Vector2 velocity)
     {
-        ref var sighting = ref seen[written & (HistoryLength - 1)];
-        sighting.Position = position;
-        sighting.Velocity = velocity;
+        var slot = written % HistoryLength;
+        seenBall[slot] = position;
+        seenBallVelocity[slot] = velocity;
         written++;
     }
 
     /// <summary>Where to stand: just behind where a high ball comes back down to kicking height, or where a low one will shortly be.</summary>
-    internal static float Spot(Vector2 ball, Vector2 velocity, float mineX, float kickHeight, float gravity, float approachSpeed, float behind)
+    private float Target(Vector2 ball, Vector2 velocity, Vector2 mine, Player_control me)
     {
         float lead;
         if (ball.Y > kickHeight + 0.5f)
         {
             var h = ball.Y - kickHeight;
             var vy = velocity.Y;
-            lead = (vy + MathF.Sqrt((vy * vy) + (2f * gravity * h))) / gravity;
+            lead = (vy + MathF.Sqrt((vy * vy) + (2f * Gravity * h))) / Gravity;
         }
         else
         {
-            lead = MathF.Abs(ball.X - mineX) / approachSpeed;
+            lead = MathF.Abs(ball.X - mine.X) / ApproachSpeed(me);
         }
 
         lead = Math.Clamp(lead, 0.05f, 1.2f);
         var ahead = Math.Clamp(ball.X + (velocity.X * lead), -PitchEdge, PitchEdge);
         return ahead - behind;
     }
-
-    /// <summary>
-    /// True when <see cref="Spot"/> is sure to be a number. Its lead then is one: a high ball's
-    /// is a finite speed plus the root of a sum of no negative terms (the fall is above zero, the
-    /// gravity too), over a finite gravity; a low ball's is a gap that is at worst infinite over a
-    /// finite speed above zero. Clamped to a finite range and times a finite speed, it moves a finite ball at
-    /// worst to an infinity, which the pitch's edge clamps. The heights need no look: a ball that
-    /// is not a number above the kicking height counts as low.
-    /// </summary>
-    internal static bool SpotIsANumber(Vector2 ball, Vector2 velocity, float mineX, float gravity, float approachSpeed, float behind) =>
-        float.IsFinite(ball.X) && float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) && !float.IsNaN(mineX)
-        && float.IsFinite(gravity) && gravity > 0f && float.IsFinite(approachSpeed) && approachSpeed > 0f && float.IsFinite(behind);
-
-    /// <summary>
-    /// True when the guard spot alone already sends the bot back: the spot to run to is the guard
-    /// spot or one behind it, and the steps from there to the steering only ever keep a smaller
-    /// value smaller or equal, so the long sums for the spot itself can be left out. Only a spot
-    /// that is not a number escapes this, so it must be sure to be one.
-    /// </summary>
-    private bool BackToGuard(Vector2 ball, Vector2 velocity, float mineX, Player_control me) =>
-        IsBehind(Math.Max(Guard(ball), -KeeperLine) - mineX) && SpotIsANumber(ball, velocity, mineX, Gravity, ApproachSpeed(me), behind);
-
-    private static bool IsBehind(float toTarget) => toTarget < -0.15f;
 
     /// <summary>
     /// True when the opponent is about as near the ball as the bot and near enough to come for it,
@@ -257,19 +209,14 @@ public sealed class Autoplay : Component, IUpdate
             return false;
         }
 
-        var myGapSquared = Vector2.DistanceSquared(ball, mine);
-        if (!(myGapSquared >= reachSquared))
+        var myGap = Vector2.Distance(ball, mine);
+        if (!(myGap > reach))
         {
             return false;
         }
 
-        var rivalGapSquared = Vector2.DistanceSquared(ball, rival);
-        if (!(rivalGapSquared < RivalComingSquared))
-        {
-            return false;
-        }
-
-        return MathF.Sqrt(rivalGapSquared) < MathF.Sqrt(myGapSquared) + RivalHeadStart;
+        var rivalGap = Vector2.Distance(ball, rival);
+        return rivalGap < myGap + RivalHeadStart && rivalGap < RivalComing;
     }
 
     /// <summary>Where to wait while the opponent has the ball: goal-side of it, deeper the nearer it comes.</summary>
@@ -279,26 +226,17 @@ public sealed class Autoplay : Component, IUpdate
         return Math.Min(spot, ball.X - GuardGap);
     }
 
-    private void GetRound(Vector2 ball)
+    private void Steer(Vector2 ball, float toTarget, float dx, float dy)
     {
-        if (ball.X < -PitchEdge)
+        if (dx < 0.05f && ball.X < -PitchEdge)
         {
             // A ball against our end wall (on the crossbar's roof, say) leaves no way round it to
             // the goal side: step off so it drops back into play instead of leaning on it.
             Right = 1f;
         }
-        else
+        else if (toTarget < -0.15f || dx < 0.05f)
         {
-            // The ball is level with us or on our goal's side: get back.
-            Left = 1f;
-        }
-    }
-
-    private void Steer(float toTarget, float dy)
-    {
-        if (IsBehind(toTarget))
-        {
-            // Behind the spot: get back.
+            // Behind the spot, or the ball is level with us or on our goal's side: get back.
             Left = 1f;
         }
         else if (toTarget > 0.15f || dy < 1.5f)
@@ -377,19 +315,5 @@ public sealed class Autoplay : Component, IUpdate
             Jump = 1f;
             jumpCooldown = 0.45f;
         }
-    }
-
-    /// <summary>Where the ball was and how it moved, as the bot saw it in one frame.</summary>
-    private struct Sighting
-    {
-        public Vector2 Position;
-        public Vector2 Velocity;
-    }
-
-    /// <summary>The last sightings, kept inside the bot rather than in arrays of their own.</summary>
-    [InlineArray(HistoryLength)]
-    private struct Sightings
-    {
-        private Sighting first;
     }
 }

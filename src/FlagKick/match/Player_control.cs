@@ -146,8 +146,11 @@ public class Player_control : Component, IUpdate, IFixedUpdate
             Animate("kick", kickShown);
         }
 
+        // A strike or a pop needs time to pass and a ball that can move: under the pause panel or
+        // on a frozen field the same touch would strike again every frame, each time with the
+        // shot sound and a new cooldown.
         var toward = PlayerCommand == Command.Left ? 1f : -1f;
-        if (distance_player_ball < StrikeReach)
+        if (distance_player_ball < StrikeReach && Time.DeltaTime > 0f && rigid_ball.Simulated)
         {
             if (player_kick == 1f)
             {

@@ -58,6 +58,12 @@ public class VirtualJoystick : Component, IPointerEnterHandler, IPointerExitHand
         }
     }
 
+    /// <summary>
+    /// A control hidden under a held pointer (the final whistle hides them all) never hears the
+    /// pointer leave: it lets go as it hides, or it would stay pressed.
+    /// </summary>
+    protected override void OnDisable() => Release();
+
     /// <summary>The pointer came down on the control or slid onto it.</summary>
     public void OnPointerEnter(PointerEventData eventData)
     {
@@ -69,7 +75,9 @@ public class VirtualJoystick : Component, IPointerEnterHandler, IPointerExitHand
     }
 
     /// <summary>The pointer slid off the control or was lifted.</summary>
-    public void OnPointerExit(PointerEventData eventData)
+    public void OnPointerExit(PointerEventData eventData) => Release();
+
+    private void Release()
     {
         button_Input = 0f;
         if (face is not null && normal_face is not null)

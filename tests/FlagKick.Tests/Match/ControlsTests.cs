@@ -63,6 +63,27 @@ public class ControlsTests
     }
 
     [Theory]
+    [InlineData("control_kick")]
+    [InlineData("control_right")]
+    public void A_control_held_when_the_controls_hide_lets_go(string control)
+    {
+        // The final whistle hides the controls under a finger that never lifts before they go.
+        var s = PlayerStage.Open(MatchFixture.Dt);
+        var host = s.Match.Host;
+        var joystick = host.Scene.Find(control)!.GetComponent<VirtualJoystick>()!;
+        host.PressOn(control);
+        Assert.Equal(1f, joystick.button_Input);
+
+        s.Director.Panel_control.SetActive(false);
+        host.Step(3);
+        Assert.Equal(0f, joystick.button_Input);
+        Assert.Same(joystick.normal_face, joystick.GetComponent<UiImage>()!.Sprite);
+        Assert.Equal((0f, 0f), (s.Director.Input_Kick, s.Director.Input_Right));
+        host.ReleasePointer();
+        Assert.Equal(0f, joystick.button_Input);
+    }
+
+    [Theory]
     [InlineData(VirtualJoystick.TypeControl.Left, "control_left")]
     [InlineData(VirtualJoystick.TypeControl.Right, "control_right")]
     [InlineData(VirtualJoystick.TypeControl.Jump, "control_jump")]

@@ -145,6 +145,35 @@ public class PlayerTests
         Assert.InRange(popFrame * 0.02f, 0.15f, 0.2f);
     }
 
+    [Theory]
+    [InlineData("paused", true)]
+    [InlineData("paused", false)]
+    [InlineData("ball frozen", true)]
+    [InlineData("ball frozen", false)]
+    public void No_strike_or_pop_happens_while_the_game_is_paused_or_the_ball_is_frozen(string how, bool kickHeld)
+    {
+        // A ball within pop reach, so a held kick would strike it and a free foot would pop it.
+        var s = PlayerStage.Open().Freeze();
+        s.HangBall(new Vector2(0.6f, 0f));
+        if (how == "paused")
+        {
+            s.Director.button_paused(0);
+        }
+        else
+        {
+            s.BallBody.Simulated = false;
+        }
+
+        var cooldowns = s.Me.CooldownsStarted;
+        var ballSounds = s.Ball.GetComponent<Platform.Audio.AudioPlayer>()!.PlayCount;
+        s.Hold("kick", kickHeld).Step(30);
+
+        Assert.Equal(cooldowns, s.Me.CooldownsStarted);
+        Assert.Equal(ballSounds, s.Ball.GetComponent<Platform.Audio.AudioPlayer>()!.PlayCount);
+        Assert.False(s.Ball.kick);
+        Assert.False(s.Me.kick);
+    }
+
     [Fact]
     public void A_held_strike_stops_and_relaunches_the_ball_every_frame_while_it_stays_within_1_5()
     {
