@@ -1,8 +1,13 @@
 #!/usr/bin/env bash
 # Regenerates the screenshots in docs/ from the real game under a virtual screen: the match in
 # play, the countdown, the pause panel and the result panel (and the match in three scripts'
-# languages). Needs xvfb-run (Debian: xvfb xauth).
+# languages), and the cup's screens. Needs xvfb-run (Debian: xvfb xauth).
+#
+#   tools/screenshots.sh          # all of them
+#   tools/screenshots.sh match    # only the match's
+#   tools/screenshots.sh cup      # only the cup's
 set -euo pipefail
+only="${1:-all}"
 cd "$(dirname "$0")/.."
 dotnet build -c Release src/FlagKick >/dev/null
 game=(dotnet src/FlagKick/bin/Release/net10.0/flagkick.dll)
@@ -22,6 +27,7 @@ store() { # data-dir json
     printf '%s' "$2" >"$1/prefs.json"
 }
 
+if [[ $only == all || $only == match ]]; then
 store "$work/match" '{"version":1,"int":{"id_player":0,"CommandRight":7},"float":{}}'
 shot countdown "$work/match" --scene test --frames 40
 shot match "$work/match" --scene test --autoplay --seed 11 --frames 760
@@ -37,3 +43,52 @@ for lang in 6:zh-CN 9:ko 1:ru; do
     store "$work/$code" "{\"version\":1,\"int\":{\"language_game\":$index,\"id_player\":4,\"CommandRight\":9},\"float\":{}}"
     shot "result-$code" "$work/$code" --scene test --autoplay --seed 4 --dt 0.05 --frames 3000
 done
+fi
+
+# The cup. A stored cup is written the way the match leaves it: team 0 in last-sixteen slot 0,
+# the player's own results in the store, every other match unplayed (99) so the menu plays them
+# out, and "after_the_game" 1 so the menu comes straight back to the cup.
+cup_store() { # data-dir kind(draw|final|win|out16) language
+    local teams=(0 5 3 7 1 9 2 11 4 6 8 10 3 5 7 9) kv="" s stage=0 statuses=0
+    kv+="\"first_start_game\":1,\"language_game\":${3:-0},\"id_player\":0,\"id_player_cup\":0,\"cup_start\":3,"
+    kv+="\"mode_game\":1,\"after_the_game\":1,\"pl_money\":2450,\"mode_cup_status_1\":1,\"mode_cup_status_2\":1"
+    for s in "${!teams[@]}"; do kv+=",\"cup_commatd_1_8_$s\":${teams[$s]}"; done
+    declare -A score=()
+    case "$2" in
+        out16) score=([1_8_0]=0 [1_8_1]=2); stage=1 ;;
+        final) score=([1_8_0]=3 [1_8_1]=1 [1_4_0]=2 [1_4_1]=0 [1_2_0]=1 [1_2_1]=0); stage=3; statuses=3 ;;
+        win) score=([1_8_0]=3 [1_8_1]=1 [1_4_0]=2 [1_4_1]=0 [1_2_0]=1 [1_2_1]=0 [final_0]=2 [final_1]=1); stage=4; statuses=4 ;;
+    esac
+    for stage_slots in 1_8:16 1_4:8 1_2:4 final:2 3rd_place:2; do
+        for ((s = 0; s < ${stage_slots#*:}; s++)); do
+            local key="${stage_slots%%:*}_$s"
+            kv+=",\"cup_commatd_score_$key\":${score[$key]:-99}"
+        done
+    done
+    kv+=",\"mode_cup_status_stage\":$stage,\"cell_player\":0,\"cell_enemy\":1"
+    for ((s = 1; s <= statuses; s++)); do kv+=",\"mode_cup_status_stage_status_$s\":1"; done
+    store "$1" "{\"version\":1,\"int\":{$kv},\"float\":{}}"
+}
+
+if [[ $only == all || $only == cup ]]; then
+# From the first screen to the cup-level panel, fresh and with three levels open, then a draw.
+printf '0.5 click button_cup\n+0.5 click button_select_play\n' >"$work/levels.txt"
+store "$work/cup-fresh" '{"version":1,"int":{"first_start_game":1},"float":{}}'
+shot cup-levels "$work/cup-fresh" --frames 200 --script "$work/levels.txt"
+store "$work/cup-open" '{"version":1,"int":{"first_start_game":1,"pl_money":1234,"mode_cup_status_1":1,"mode_cup_status_2":1,"id_player":7},"float":{}}'
+shot cup-levels-open "$work/cup-open" --frames 200 --script "$work/levels.txt"
+printf '0.5 click button_cup\n+0.5 click button_select_play\n+0.5 click cup_level_1\n' >"$work/draw.txt"
+store "$work/cup-draw" '{"version":1,"int":{"first_start_game":1,"id_player":2},"float":{}}'
+shot cup-draw "$work/cup-draw" --seed 3 --frames 200 --script "$work/draw.txt"
+
+# Back from the semi-final to the bracket before the final; the results after a won final and
+# after a defeat in the last sixteen (the results follow the bracket after three seconds).
+cup_store "$work/cup-final" final
+shot cup-before-final "$work/cup-final" --seed 5 --frames 120
+cup_store "$work/cup-win" win
+shot cup-win "$work/cup-win" --seed 5 --frames 260
+cup_store "$work/cup-out" out16
+shot cup-out "$work/cup-out" --seed 5 --frames 260
+cup_store "$work/cup-win-ja" win 7
+shot cup-win-ja "$work/cup-win-ja" --seed 5 --frames 260
+fi

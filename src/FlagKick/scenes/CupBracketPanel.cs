@@ -15,7 +15,7 @@ namespace FlagKick.scenes;
 /// </summary>
 internal static class CupBracketPanel
 {
-    private static readonly Vector2 BoxSize = new(200f, 84f);
+    private static readonly Vector2 BoxSize = new(208f, 78f);
     private static readonly Color Ink = new(18, 28, 48);
     private static readonly Color Line = new(255, 236, 180, 200);
 
@@ -31,6 +31,7 @@ internal static class CupBracketPanel
     public static void Build(GameObject screen, Controller menu, GameArt art)
     {
         var ui = art.Ui;
+        var cup = art.Cup;
         var panel = UiKit.Screen(screen, "cup_info");
         menu.cup_info = panel;
         var record = menu.match_cup_class;
@@ -59,26 +60,26 @@ internal static class CupBracketPanel
             for (var row = 0; row < 4; row++)
             {
                 var k = (half * 4) + row;
-                record.obj_1_8[k] = Box(panel, "obj_1_8_" + k, outer, SixteenRows[row]);
+                record.obj_1_8[k] = Box(panel, cup, "obj_1_8_" + k, outer, SixteenRows[row]);
                 Join(lines, outer, SixteenRows[row], middle, QuarterRows[row / 2]);
             }
 
             for (var row = 0; row < 2; row++)
             {
                 var k = (half * 2) + row;
-                record.obj_1_4[k] = Box(panel, "obj_1_4_" + k, middle, QuarterRows[row]);
+                record.obj_1_4[k] = Box(panel, cup, "obj_1_4_" + k, middle, QuarterRows[row]);
                 Join(lines, middle, QuarterRows[row], inner, SemiRow);
             }
 
-            record.obj_1_2[half] = Box(panel, "obj_1_2_" + half, inner, SemiRow);
+            record.obj_1_2[half] = Box(panel, cup, "obj_1_2_" + half, inner, SemiRow);
             Join(lines, inner, SemiRow, Columns[3], FinalRow);
         }
 
         record.text_the_final = Caption(panel, "text_the_final", FinalRow - 78f, 50f);
-        record.obj_final = Box(panel, "obj_final", Columns[3], FinalRow);
+        record.obj_final = Box(panel, cup, "obj_final", Columns[3], FinalRow);
         record.text_cup_3rd_place = Caption(panel, "text_cup_3rd_place", ThirdRow - 70f, 38f);
-        record.obj_3rd_place = Box(panel, "obj_3rd_place", Columns[3], ThirdRow);
-        UiKit.Picture(panel, "cup_info_trophy", UiAnchor.TopLeft, new Vector2(Columns[3] - 55f, FinalRow - 225f), new Vector2(110f, 110f), ui.Icons.Trophy);
+        record.obj_3rd_place = Box(panel, cup, "obj_3rd_place", Columns[3], ThirdRow);
+        UiKit.Picture(panel, "cup_info_trophy", UiAnchor.TopLeft, new Vector2(Columns[3] - 55f, FinalRow - 225f), new Vector2(110f, 110f), cup.Trophies[cup.Trophies.Count - 1]);
 
         var back = MenuKit.Round(panel, "button_back", UiAnchor.TopLeft, new Vector2(48f, 190f), 120f, UiKit.ButtonBlue, ui.Icons.ArrowLeft, menu.button_cup, 0);
         back.Cancel = true;
@@ -89,24 +90,22 @@ internal static class CupBracketPanel
         panel.SetActive(false);
     }
 
-    private static GameObject Box(GameObject panel, string name, float x, float y)
+    // A box of two cells, one per team: the flag at the outer end, the goals beside it.
+    private static GameObject Box(GameObject panel, CupArt cup, string name, float x, float y)
     {
         var node = UiNode.Create(panel, name, UiAnchor.TopLeft, new Vector2(x - (BoxSize.X * 0.5f), y - (BoxSize.Y * 0.5f)), BoxSize);
-        var face = node.GameObject.AddComponent<UiPanel>();
-        face.CornerRadius = 22f;
-        face.BorderColor = new Color(20, 30, 50, 160);
-        face.BorderWidth = 4f;
+        node.GameObject.AddComponent<UiImage>().Sprite = cup.BracketBox.Sprite;
 
         // 0: the two flags at the ends.
         var flags = UiNode.Create(node.GameObject, name + "_flags", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
-        UiKit.Picture(flags, name + "_flag_0", UiAnchor.Left, new Vector2(10f, 0f), new Vector2(70f, 48f), null);
-        UiKit.Picture(flags, name + "_flag_1", UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(70f, 48f), null);
+        UiKit.Picture(flags, name + "_flag_0", UiAnchor.Left, new Vector2(10f, 0f), new Vector2(54f, 36f), null);
+        UiKit.Picture(flags, name + "_flag_1", UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(54f, 36f), null);
         flags.SetActive(false);
 
         // 1: the two scores between them.
         var scores = UiNode.Create(node.GameObject, name + "_scores", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
-        Score(scores, name + "_score_0", -22f);
-        Score(scores, name + "_score_1", 22f);
+        Score(scores, name + "_score_0", -24f);
+        Score(scores, name + "_score_1", 24f);
         scores.SetActive(false);
         return node.GameObject;
     }
@@ -115,7 +114,7 @@ internal static class CupBracketPanel
     {
         var node = UiNode.Create(scores, name, UiAnchor.Center, new Vector2(x, 0f), new Vector2(40f, 60f));
         var text = node.GameObject.AddComponent<UiText>();
-        text.FontSize = 44f;
+        text.FontSize = 38f;
         text.Color = Ink;
     }
 

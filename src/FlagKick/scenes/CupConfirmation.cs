@@ -25,11 +25,11 @@ internal static class CupConfirmation
         info.Wrap = true;
         record.Text_cup_confirmation_info = info;
 
-        var go = MenuKit.Button(card, "button_cup_continue", UiAnchor.Bottom, new Vector2(-340f, -60f), new Vector2(300f, 120f), UiKit.ButtonGreen, " ", ui.Icons.Play, menu.button_cup_confirmation, Controller.CupContinue);
+        var go = MenuKit.Button(card, "button_cup_continue", UiAnchor.Bottom, new Vector2(-345f, -60f), new Vector2(320f, 120f), UiKit.ButtonGreen, " ", ui.Icons.Play, menu.button_cup_confirmation, Controller.CupContinue);
         record.Text_button_continue = MenuKit.Label(go);
-        var over = MenuKit.Button(card, "button_cup_restart", UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(300f, 120f), UiKit.ButtonOrange, " ", ui.Icons.Restart, menu.button_cup_confirmation, Controller.CupStartOver);
+        var over = MenuKit.Button(card, "button_cup_restart", UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(320f, 120f), UiKit.ButtonOrange, " ", ui.Icons.Restart, menu.button_cup_confirmation, Controller.CupStartOver);
         record.Text_button_restart = MenuKit.Label(over);
-        var close = MenuKit.Button(card, "button_cup_close", UiAnchor.Bottom, new Vector2(340f, -60f), new Vector2(300f, 120f), UiKit.ButtonBlue, " ", ui.Icons.Close, menu.button_cup_confirmation, Controller.CupCloseConfirmation);
+        var close = MenuKit.Button(card, "button_cup_close", UiAnchor.Bottom, new Vector2(345f, -60f), new Vector2(320f, 120f), UiKit.ButtonBlue, " ", ui.Icons.Close, menu.button_cup_confirmation, Controller.CupCloseConfirmation);
         close.Cancel = true;
         record.Text_button_close = MenuKit.Label(close);
 

@@ -20,6 +20,7 @@ internal static class CupLevelPanel
     public static void Build(GameObject screen, Controller menu, GameArt art)
     {
         var ui = art.Ui;
+        var cup = art.Cup;
         var panel = UiKit.Screen(screen, "select_cup");
         menu.select_cup = panel;
 
@@ -36,11 +37,11 @@ internal static class CupLevelPanel
             var column = k % 4;
             var row = k / 4;
             var position = new Vector2((column - 1.5f) * 360f, (row - 0.5f) * 410f);
-            Entry(entries, menu, ui, k, position);
+            Entry(entries, menu, ui, cup, k, position);
         }
     }
 
-    private static void Entry(GameObject entries, Controller menu, UiArt ui, int k, Vector2 position)
+    private static void Entry(GameObject entries, Controller menu, UiArt ui, CupArt cup, int k, Vector2 position)
     {
         var name = "cup_level_" + (k + 1);
         var node = UiNode.Create(entries, name, UiAnchor.Center, position, EntrySize);
@@ -67,14 +68,14 @@ internal static class CupLevelPanel
         number.ShadowColor = Color.Transparent;
 
         // 1: a glow behind the trophy.
-        var glow = UiNode.Create(node.GameObject, name + "_glow", UiAnchor.Center, new Vector2(0f, -40f), new Vector2(230f, 230f));
+        var glow = UiNode.Create(node.GameObject, name + "_glow", UiAnchor.Center, new Vector2(0f, -55f), new Vector2(230f, 230f));
         var glowFace = glow.GameObject.AddComponent<UiPanel>();
         glowFace.Color = new Color(255, 214, 90, 40);
         glowFace.CornerRadius = 115f;
 
-        // 2: the trophy, tinted white or black by the lock state, its padlock over it.
-        var trophy = UiKit.Picture(node.GameObject, name + "_trophy", UiAnchor.Center, new Vector2(0f, -40f), new Vector2(190f, 220f), ui.Icons.Trophy);
-        UiKit.Picture(trophy.GameObject, name + "_lock", UiAnchor.Center, new Vector2(0f, 10f), new Vector2(110f, 110f), ui.Icons.Lock).GameObject.SetActive(false);
+        // 2: the level's own trophy, tinted white or black by the lock state, the locked plate over it.
+        var trophy = UiKit.Picture(node.GameObject, name + "_trophy", UiAnchor.Center, new Vector2(0f, -55f), new Vector2(176f, 220f), cup.Trophies[k % cup.Trophies.Count]);
+        UiKit.Picture(trophy.GameObject, name + "_lock", UiAnchor.Center, Vector2.Zero, new Vector2(176f, 220f), cup.LockedPlate).GameObject.SetActive(false);
 
         // 3: the reward caption and amount, with a coin.
         var texts = UiNode.Create(node.GameObject, name + "_reward", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(300f, 110f)).GameObject;

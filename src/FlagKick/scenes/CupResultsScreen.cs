@@ -15,13 +15,14 @@ namespace FlagKick.scenes;
 /// </summary>
 internal static class CupResultsScreen
 {
-    /// <summary>Canvas centre of the podium and the tops of the pedestals of places 1, 2 and 3.</summary>
-    private static readonly Vector2[] PedestalTops = { new(960f, 690f), new(670f, 750f), new(1250f, 800f) };
+    /// <summary>Canvas x of the pedestals of places 1, 2 and 3: the winner in the middle.</summary>
+    private static readonly float[] PedestalX = { 960f, 620f, 1300f };
 
-    private static readonly Color[] PedestalColors = { new(236, 184, 48), new(196, 204, 216), new(206, 128, 70) };
-
-    private const float PedestalWidth = 280f;
+    /// <summary>The ground the podium stands on, where the menu figures' feet are.</summary>
     private const float GroundY = 950f;
+
+    /// <summary>Height of a figure above its feet on the canvas, for the flag over its head.</summary>
+    private const float FigureHeight = 460f;
 
     /// <summary>Where the player stands when not on the podium: on the ground to its left.</summary>
     private static readonly Vector2 AsideSpot = new(330f, GroundY);
@@ -33,57 +34,52 @@ internal static class CupResultsScreen
         var results = UiKit.Screen(screen, "cup_final");
         menu.cup_final = results;
 
-        var place = UiKit.Caption(results, "Text_place", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(1400f, 140f), 110f);
+        var tops = new Vector2[3];
+        for (var k = 0; k < tops.Length; k++)
+        {
+            tops[k] = new Vector2(PedestalX[k], GroundY - art.Cup.Pedestals[k].Height);
+        }
+
+        var place = UiKit.Caption(results, "Text_place", UiAnchor.Top, new Vector2(0f, 16f), new Vector2(1400f, 140f), 110f);
         place.Color = MenuKit.Gold;
         place.OutlineWidth = 8f;
         place.GameObject.AddComponent<UiTextPop>();
         menu.Text_place = place;
 
-        var reward = UiNode.Create(results, "cup_reward", UiAnchor.Top, new Vector2(0f, 170f), new Vector2(520f, 96f));
+        var reward = UiNode.Create(results, "cup_reward", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(460f, 84f));
         var strip = reward.GameObject.AddComponent<UiPanel>();
         strip.Color = new Color(10, 18, 34, 200);
         strip.CornerRadius = 48f;
         strip.BorderColor = UiKit.PanelBorder;
         strip.BorderWidth = 4f;
-        UiKit.Picture(reward.GameObject, "cup_reward_coin", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(70f, 70f), ui.Icons.Coin);
-        var amount = UiKit.Caption(reward.GameObject, "Text_reward_money_cup", UiAnchor.Center, new Vector2(30f, 0f), new Vector2(380f, 90f), 66f, "0");
+        UiKit.Picture(reward.GameObject, "cup_reward_coin", UiAnchor.Left, new Vector2(20f, 0f), new Vector2(62f, 62f), ui.Icons.Coin);
+        var amount = UiKit.Caption(reward.GameObject, "Text_reward_money_cup", UiAnchor.Center, new Vector2(30f, 0f), new Vector2(340f, 80f), 60f, "0");
         record.Text_reward_money_cup = amount;
 
         record.finish_glag = new UiImage[3];
-        for (var k = 0; k < PedestalTops.Length; k++)
+        for (var k = 0; k < tops.Length; k++)
         {
-            record.finish_glag[k] = Pedestal(results, k);
+            record.finish_glag[k] = Pedestal(results, k, tops[k], art.Cup.Pedestals[k]);
         }
 
         var close = MenuKit.Button(results, "button_end_cup", UiAnchor.BottomRight, new Vector2(-48f, -40f), new Vector2(300f, 120f), UiKit.ButtonGreen, string.Empty, ui.Icons.Check, menu.button_end_cup, 0);
         close.Cancel = true;
         results.SetActive(false);
 
-        BuildPodium(screen.Scene, menu, art);
+        BuildPodium(screen.Scene, menu, art, tops);
     }
 
-    // Pedestal k (place k + 1) as a block on the ground with its number and, on its face, the flag
-    // of the team standing on it.
-    private static UiImage Pedestal(GameObject results, int k)
+    // Pedestal k (place k + 1) standing on the ground, and over the head of the team on it, its flag.
+    private static UiImage Pedestal(GameObject results, int k, Vector2 top, Sprite sprite)
     {
-        var top = PedestalTops[k];
-        var height = GroundY - top.Y;
-        var node = UiNode.Create(results, "pedestal_" + (k + 1), UiAnchor.TopLeft, new Vector2(top.X - (PedestalWidth * 0.5f), top.Y), new Vector2(PedestalWidth, height));
-        var block = node.GameObject.AddComponent<UiPanel>();
-        block.Color = PedestalColors[k];
-        block.CornerRadius = 14f;
-        block.BorderColor = new Color(60, 40, 20, 150);
-        block.BorderWidth = 5f;
-
-        var number = UiKit.Caption(node.GameObject, "pedestal_number_" + (k + 1), UiAnchor.Top, new Vector2(0f, 6f), new Vector2(200f, 80f), 72f, (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        number.Color = Color.White;
-
-        var flag = UiKit.Picture(node.GameObject, "finish_glag_" + k, UiAnchor.Top, new Vector2(0f, 90f), new Vector2(120f, 80f), null);
-        return flag;
+        var size = new Vector2(sprite.Width, sprite.Height);
+        UiKit.Picture(results, "pedestal_" + (k + 1), UiAnchor.TopLeft, new Vector2(top.X - (size.X * 0.5f), top.Y), size, sprite);
+        var flagSize = new Vector2(96f, 64f);
+        return UiKit.Picture(results, "finish_glag_" + k, UiAnchor.TopLeft, new Vector2(top.X - (flagSize.X * 0.5f), top.Y - FigureHeight - flagSize.Y - 8f), flagSize, null);
     }
 
     // In the world: the three podium figures and the four spots the player's figure takes.
-    private static void BuildPodium(Scene scene, Controller menu, GameArt art)
+    private static void BuildPodium(Scene scene, Controller menu, GameArt art, Vector2[] tops)
     {
         var root = scene.CreateObject("Match_cup_final");
         menu.Match_cup_final = root;
@@ -96,7 +92,7 @@ internal static class CupResultsScreen
         var rightShoes = new SpriteRenderer[3];
         for (var k = 0; k < 3; k++)
         {
-            var parts = Figure(root, "podium_figure_" + (k + 1), CupScreens.WorldAt(PedestalTops[k]), art.Stadium.CharacterShadow, 20 - (k * 10));
+            var parts = Figure(root, "podium_figure_" + (k + 1), CupScreens.WorldAt(tops[k]), art.Stadium.CharacterShadow, 20 - (k * 10));
             heads[k] = parts[0];
             bodies[k] = parts[1];
             leftHands[k] = parts[2];
@@ -116,7 +112,7 @@ internal static class CupResultsScreen
         for (var k = 0; k < spots.Length; k++)
         {
             spots[k] = root.CreateChild("point_pedestal_" + k);
-            spots[k].Transform.Position = CupScreens.WorldAt(k < 3 ? PedestalTops[k] : AsideSpot);
+            spots[k].Transform.Position = CupScreens.WorldAt(k < 3 ? tops[k] : AsideSpot);
         }
 
         menu.point_pedestal = spots;
