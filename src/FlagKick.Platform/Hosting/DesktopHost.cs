@@ -81,8 +81,8 @@ public sealed class DesktopHost
 
         DesktopHostLog.Install(engine.Log);
 
-        // The font's glyphs rasterize on worker threads while the window opens.
-        var fonts = new DesktopFontSet(options.Font, message => engine.Log.Warn(message));
+        // The font files are read on worker threads while the window opens.
+        var fonts = FontSets();
         // No multisampling: the sprites carry their own anti-aliased edges (painted by Skia), so
         // 4x MSAA changed only the trail's edges, while it doubled the software renderer's work and
         // kept two 14 MB multisampled buffers resident.
@@ -90,7 +90,7 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(options.Unthrottled ? flags : flags | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         DesktopX11Errors.Install(SaveBeforeTheDisplayIsLost);
-        var backend = new DesktopRenderBackend(fonts, options.KeepTexturePixels);
+        var backend = new DesktopRenderBackend(fonts, engine.Ui, options.KeepTexturePixels);
         var exitCode = 0;
         try
         {
@@ -110,13 +110,29 @@ public sealed class DesktopHost
         {
             StopAudio();
             backend.Dispose();
-            fonts.Dispose();
+            foreach (var set in fonts)
+            {
+                set.Dispose();
+            }
+
             Raylib.CloseWindow();
             DesktopX11Errors.Remove();
             DesktopHostLog.Remove();
         }
 
         return exitCode;
+    }
+
+    private DesktopFontSet[] FontSets()
+    {
+        IReadOnlyList<FontSource> sources = options.Fonts is { Count: > 0 } list ? list : [options.Font ?? FontSource.BuiltIn];
+        var sets = new DesktopFontSet[sources.Count];
+        for (var i = 0; i < sets.Length; i++)
+        {
+            sets[i] = new DesktopFontSet(sources[i], message => engine.Log.Warn(message));
+        }
+
+        return sets;
     }
 
     private int Loop(DesktopRenderBackend backend)

@@ -37,8 +37,14 @@ public sealed class DesktopHostOptions
     /// </summary>
     public Func<bool>? KeepRunning { get; init; }
 
-    /// <summary>The font texts are drawn with; null is the built-in font.</summary>
+    /// <summary>The font texts are drawn with when <see cref="Fonts"/> is null; null is the built-in font.</summary>
     public FontSource? Font { get; init; }
+
+    /// <summary>
+    /// The fonts texts are drawn with, one per script family, picked by
+    /// <see cref="UI.UiSystem.FontFace"/>; null draws every text with <see cref="Font"/>.
+    /// </summary>
+    public IReadOnlyList<FontSource>? Fonts { get; init; }
 
     /// <summary>Longest frame time handed to the engine, in seconds, so a stall (a dragged window) does not jump the game.</summary>
     public float MaxFrameTime { get; init; } = 0.1f;

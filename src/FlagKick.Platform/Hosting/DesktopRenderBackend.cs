@@ -21,16 +21,18 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    private readonly DesktopFontSet fonts;
+    private readonly DesktopFontSet[] faces;
+    private readonly UiSystem ui;
     private readonly ScaledBands bands = new();
     private readonly List<GpuTexture> uploaded = new();
     private readonly bool keepPixels;
     private readonly Dictionary<(int Radius, int Thickness), Texture2D> rings = new();
     private Texture2D? disc;
 
-    public DesktopRenderBackend(DesktopFontSet fonts, bool keepPixels = false)
+    public DesktopRenderBackend(DesktopFontSet[] faces, UiSystem ui, bool keepPixels = false)
     {
-        this.fonts = fonts;
+        this.faces = faces;
+        this.ui = ui;
         this.keepPixels = keepPixels;
     }
 
@@ -146,6 +148,8 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(UiText text, Rect rect, float scale, Graphics.Color color)
     {
+        // The face is asked for at every text, so a language switch shows on the next text drawn.
+        var fonts = faces[Math.Clamp(ui.FontFace, 0, faces.Length - 1)];
         var cache = text.LayoutCache ??= new TextLayoutCache();
         var boxWidth = rect.Width / scale;
         var boxHeight = rect.Height / scale;

@@ -36,6 +36,13 @@ public sealed class UiSystem
     /// <summary>Keyboard and gamepad focus, run right after the pointer each frame.</summary>
     public UiNavigator Navigator { get; }
 
+    /// <summary>
+    /// Which of the host's fonts texts are drawn with: the desktop host draws with one font per
+    /// script family (numbers past its list take the last). The game sets it when its language
+    /// changes; every text drawn from then on uses the new face, laid out anew.
+    /// </summary>
+    public int FontFace { get; set; }
+
     /// <summary>The topmost pointer-blocking object under the pointer this frame, or null.</summary>
     public GameObject? Hovered { get; private set; }
 

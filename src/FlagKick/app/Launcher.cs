@@ -225,7 +225,7 @@ public sealed class Launcher
 
             // A picture of frame N shows the same moment on every machine only with a fixed frame time.
             FixedFrameTime = options.Screenshot is null ? null : (float)options.FrameTime,
-            Font = FontSource.FromFile(UiFont.FullPath, UiFont.GetCodepoints()),
+            Fonts = UiFont.Sources(),
             Preload = launch.Preload,
             BeforeFrame = (_, dt) => launch.BeforeFrame(dt),
             AfterFrame = _ => launch.AfterFrame(),

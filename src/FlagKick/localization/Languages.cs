@@ -8,7 +8,7 @@ public static class Languages
     // Each language named in itself, as a player looks for it in the language list.
     private static readonly string[] NativeNameTable =
     {
-        "English", "Русский", "Italiano", "Português", "Español",
+        "English", "Русский", "Italiano", "Português (Brasil)", "Español",
         "Deutsch", "简体中文", "日本語", "Bahasa Indonesia", "한국어",
     };
 

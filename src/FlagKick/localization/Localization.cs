@@ -31,6 +31,9 @@ public class Localization : Component
     /// <summary>Match scene (9 entries).</summary>
     public static string[] text_match = Blank(9);
 
+    /// <summary>The code of the language the tables hold ("en" until the first fill).</summary>
+    public static string LanguageCode { get; private set; } = "en";
+
     /// <summary>Where the texts come from; the scene may swap it before the component wakes.</summary>
     public ILocalizationPackage package = ResxLocalizationPackage.Shared;
 
@@ -45,6 +48,10 @@ public class Localization : Component
     /// <summary>Fills every entry of the five tables with its text in the current language.</summary>
     public void select_lang()
     {
+        // The interface font follows the language: Japanese, Korean and Chinese each have their
+        // own face, and the next text drawn uses it.
+        LanguageCode = package.Language;
+        Engine.Ui.FontFace = UiFont.FaceFor(LanguageCode);
         TextKeys.Fill(package, TextKeys.PredMenu, text_pred_menu);
         TextKeys.Fill(package, TextKeys.SelectPlayer, text_select_player);
         TextKeys.Fill(package, TextKeys.StartMatch, text_start_match);

@@ -1,4 +1,5 @@
 using FlagKick.localization;
+using FlagKick.progress;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Prefs;
 using FlagKick.Platform.UI;
@@ -11,7 +12,7 @@ namespace FlagKick.Tests.Fitting;
 /// <summary>
 /// Every text widget of both scenes, in every language, laid out with the committed font at the
 /// widget's own size and fit: it must fit its box without shrinking below its floor or breaking a
-/// word. The match is played through the moments that put texts up (a goal, golden-goal extra time,
+/// word. The menu is opened fresh and back from an elimination round; the match is played through the moments that put texts up (a goal, golden-goal extra time,
 /// the final whistle, the result panels of a win and of a defeat); hidden panels count as they stand.
 /// </summary>
 [Collection("GameStatics")]
@@ -64,6 +65,18 @@ public sealed class SceneTextFitTests
         GameScenes.Register(menu.Engine.Scenes);
         menu.Load(GameScenes.Menu).Step(2);
         all.AddRange(SceneText.Collect(menu.Scene, "menu"));
+
+        // Back from the eleventh won round of an elimination run: the pre-match screen and the
+        // mode button carry the two-digit round.
+        var run = new MemoryPreferenceStore();
+        run.SetInt(PrefKeysLanguage, index);
+        run.SetInt(PrefKeys.mode_game, 2);
+        run.SetInt(PrefKeys.mode_elimination_round, 11);
+        run.SetInt(PrefKeys.after_the_game, 1);
+        var elimination = new HeadlessHost(run, new SeededRandom(3), new Device.RecordingLog(), Dt);
+        GameScenes.Register(elimination.Engine.Scenes);
+        elimination.Load(GameScenes.Menu).Step(2);
+        all.AddRange(SceneText.Collect(elimination.Scene, "elimination"));
 
         // A win: a goal each in regular time, golden-goal extra time, the player's golden goal.
         var won = MatchFixture.Start(Dt, (PrefKeysLanguage, index));

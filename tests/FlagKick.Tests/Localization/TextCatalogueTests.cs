@@ -33,7 +33,7 @@ public class TextCatalogueTests
     [MemberData(nameof(Codes))]
     public void Every_language_has_its_own_drawable_text_for_every_key(string code)
     {
-        using var typeface = SKTypeface.FromFile(UiFont.FullPath);
+        using var typeface = SKTypeface.FromFile(UiFont.FullPathOf(UiFont.FaceFor(code)));
         Assert.NotNull(typeface);
         using var font = new SKFont(typeface);
         var own = Resources.GetResourceSet(CultureInfo.GetCultureInfo(code), createIfNotExists: true, tryParents: false);
@@ -118,25 +118,54 @@ public class TextCatalogueTests
         Assert.Equal("text_no_such_key", p.GetText("text_no_such_key"));
     }
 
-    [Fact]
-    public void Font_codepoints_cover_texts_fixed_strings_and_question_mark_and_all_have_glyphs()
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Every_character_of_a_language_file_is_in_its_face_and_in_the_codepoints_the_window_loads(string code)
     {
-        var codepoints = UiFont.GetCodepoints();
+        // Read from the language file whole, so a text added later for any screen is covered: a
+        // character missing here means tools/make-font.sh was not run after adding it.
+        var face = UiFont.FaceFor(code);
+        var set = UiFont.GetCodepoints(face).ToHashSet();
+        using var typeface = SKTypeface.FromFile(UiFont.FullPathOf(face));
+        using var font = new SKFont(typeface);
+        var faults = new List<string>();
+        foreach (var text in UiFont.AllTextsOf(code))
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (!Rune.IsControl(rune) && (!set.Contains(rune.Value) || !font.ContainsGlyph(rune.Value)))
+                {
+                    faults.Add($"U+{rune.Value:X4} '{rune}' of \"{text}\"");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{UiFont.FileNameOf(face)} lacks (run tools/make-font.sh):\n" + string.Join('\n', faults.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(UiFont.Japanese)]
+    [InlineData(UiFont.Korean)]
+    [InlineData(UiFont.Chinese)]
+    public void Each_face_has_a_glyph_for_every_codepoint_it_lists_and_the_strings_every_screen_writes(int face)
+    {
+        var codepoints = UiFont.GetCodepoints(face);
         Assert.Equal(codepoints.Order().Distinct(), codepoints);
         var set = codepoints.ToHashSet();
         Assert.Contains('?', set);
-        var needed = new StringBuilder("GO! 3:1 -st Place! 4/10 +25 x2 100% 0123456789, . ");
+        var needed = new StringBuilder("GO! 3:1 4/10 +25 x2 100% 0123456789, . ");
         for (var c = 'A'; c <= 'Z'; c++)
         {
             needed.Append(c).Append(char.ToLowerInvariant(c));
         }
 
+        // The language list names every language in itself, whatever the language shown.
         foreach (var name in Languages.NativeNames)
         {
             needed.Append(name);
         }
 
-        foreach (var code in ExpectedKeys.Codes)
+        foreach (var code in UiFont.LanguagesOf(face))
         {
             foreach (var key in ExpectedKeys.Files)
             {
@@ -147,21 +176,46 @@ public class TextCatalogueTests
         var absent = needed.ToString().EnumerateRunes().Where(r => !set.Contains(r.Value)).Select(r => r.ToString()).Distinct();
         Assert.Empty(absent);
 
-        using var typeface = SKTypeface.FromFile(UiFont.FullPath);
+        using var typeface = SKTypeface.FromFile(UiFont.FullPathOf(face));
         using var font = new SKFont(typeface);
         var noGlyph = codepoints.Where(cp => !font.ContainsGlyph(cp)).Select(cp => $"U+{cp:X4}");
         Assert.Empty(noGlyph);
     }
 
-    [Fact]
-    public void Font_and_its_licence_are_copied_next_to_the_program()
+    [Theory]
+    [InlineData("ja", UiFont.Japanese, "Noto Sans CJK JP")]
+    [InlineData("ko", UiFont.Korean, "Noto Sans CJK KR")]
+    [InlineData("zh-CN", UiFont.Chinese, "Noto Sans CJK SC")]
+    [InlineData("ru", UiFont.Chinese, "Noto Sans CJK SC")]
+    [InlineData("pt", UiFont.Chinese, "Noto Sans CJK SC")]
+    public void Each_script_family_is_drawn_with_its_own_face(string code, int face, string family)
     {
-        var info = new FileInfo(UiFont.FullPath);
-        Assert.True(info.Exists, info.FullName);
-        Assert.InRange(info.Length, 10_000, 400_000);
-        var licence = File.ReadAllText(Path.Combine(info.DirectoryName!, "OFL.txt"));
+        Assert.Equal(face, UiFont.FaceFor(code));
+        Assert.Contains(code, UiFont.LanguagesOf(face));
+        using var typeface = SKTypeface.FromFile(UiFont.FullPathOf(face));
+        Assert.Equal(family, typeface.FamilyName);
+    }
+
+    [Fact]
+    public void Every_language_has_a_face_and_the_fonts_with_their_licence_are_small_and_next_to_the_program()
+    {
+        foreach (var code in ExpectedKeys.Codes)
+        {
+            Assert.Single(Enumerable.Range(0, UiFont.FaceCount), f => UiFont.LanguagesOf(f).Contains(code));
+        }
+
+        long total = 0;
+        for (var face = 0; face < UiFont.FaceCount; face++)
+        {
+            var info = new FileInfo(UiFont.FullPathOf(face));
+            Assert.True(info.Exists, info.FullName);
+            Assert.InRange(info.Length, 5_000, 200_000);
+            total += info.Length;
+        }
+
+        Assert.InRange(total, 15_000, 300_000);
+        var licence = File.ReadAllText(Path.Combine(Path.GetDirectoryName(UiFont.FullPath)!, "OFL.txt"));
         Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", licence);
-        using var typeface = SKTypeface.FromFile(info.FullName);
-        Assert.Equal("Noto Sans CJK SC", typeface.FamilyName);
+        Assert.Contains("Noto Sans CJK JP Bold", licence);
     }
 }
