@@ -26,6 +26,7 @@ public static class MenuBallShop
         UiKit.Dim(root, "ball_shop_dim");
 
         var balls = art.Balls.Icons;
+        var faces = new UiPanel[balls.Count];
         var rows = (balls.Count + PerRow - 1) / PerRow;
         var shop = UiKit.Card(root, "panel_buy_ball", UiAnchor.Center, Vector2.Zero, new Vector2((Slot.X * PerRow) + 60f, 150f + (Slot.Y * rows) + 30f)).GameObject;
         menu.Select_player_class.panel_buy_ball = shop;
@@ -35,23 +36,19 @@ public static class MenuBallShop
             var place = origin + new Vector2(((n % PerRow) + 0.5f) * Slot.X, (n / PerRow) * Slot.Y);
             var node = UiNode.Create(shop, "ball_slot_" + n, UiAnchor.Top, place - new Vector2(0f, Slot.Y * 0.5f), Slot - new Vector2(24f, 24f));
             var face = node.GameObject.AddComponent<UiPanel>();
-            face.Color = new Color(40, 62, 100);
-            face.CornerRadius = 30f;
-            face.BorderColor = UiKit.PanelBorder;
-            face.BorderWidth = 5f;
+            face.Sprite = art.Menu.BallSlot.Sprite;
+            faces[n] = face;
             var button = node.GameObject.AddComponent<UiButton>().Bind(menu.buy_select_ball, n);
             button.NormalColor = new Color(225, 225, 225);
             button.HoverColor = Color.White;
             button.PressedColor = new Color(170, 170, 170);
 
             // Child 0: the price tag, whose first child carries the label. Child 1: the picture.
-            var tag = UiNode.Create(node.GameObject, "ball_slot_" + n + "_price", UiAnchor.Bottom, new Vector2(0f, -14f), new Vector2(200f, 56f));
-            var tagFace = tag.GameObject.AddComponent<UiPanel>();
-            tagFace.Color = new Color(8, 16, 32, 200);
-            tagFace.CornerRadius = 28f;
-            var label = UiKit.Caption(tag.GameObject, "ball_slot_" + n + "_price_text", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 38f, Controller.BallPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var tag = UiNode.Create(node.GameObject, "ball_slot_" + n + "_price", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(190f, 60f));
+            tag.GameObject.AddComponent<UiImage>().Sprite = art.Menu.PriceTag;
+            var label = UiKit.Caption(tag.GameObject, "ball_slot_" + n + "_price_text", UiAnchor.Right, new Vector2(-14f, 0f), new Vector2(120f, 56f), 36f, Controller.BallPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
             label.Color = MenuKit.Gold;
-            UiKit.Picture(node.GameObject, "ball_slot_" + n + "_ball", UiAnchor.Top, new Vector2(0f, 22f), new Vector2(150f, 150f), balls[n]);
+            UiKit.Picture(node.GameObject, "ball_slot_" + n + "_ball", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(140f, 140f), balls[n]);
         }
 
         // The one child after the slots: the heading and the close button.
@@ -59,6 +56,10 @@ public static class MenuBallShop
         var heading = MenuKit.Heading(bar, "text_ball_shop", UiAnchor.Center, Vector2.Zero, new Vector2(700f, 100f), 64f);
         menu.own_texts.AddKey(heading, MenuWords.Balls);
         MenuKit.Round(bar, "button_ball_shop_close", UiAnchor.Right, Vector2.Zero, 100f, MenuColors.Quit, ui.Icons.Close, panels.button_ball_shop, 1).Cancel = true;
+        var light = root.AddComponent<BallSlotLight>();
+        light.faces = faces;
+        light.normal = art.Menu.BallSlot.Sprite;
+        light.chosen = art.Menu.BallSlotSelected.Sprite;
         root.SetActive(false);
     }
 }

@@ -29,10 +29,11 @@ public static class MenuCharacterSelect
         var screen = UiKit.Screen(canvas, "Select_player");
         menu.Select_player = screen;
 
-        BuildFlags(screen, menu, art.Flags);
-        BuildStats(screen, menu, ui);
+        BuildFlags(screen, menu, art.Flags, art.Menu);
+        BuildStats(screen, menu, ui, art.Menu);
 
         var shop = MenuKit.Button(screen, "button_ball_shop", UiAnchor.TopRight, new Vector2(-60f, 450f), new Vector2(400f, 270f), UiKit.ButtonBlue, string.Empty, null, panels.button_ball_shop, 0);
+        UiKit.Picture(shop.GameObject, "button_ball_shop_spot", UiAnchor.Top, new Vector2(0f, 120f), new Vector2(240f, 100f), art.Menu.Spotlight).Color = new Color(255, 255, 255, 150);
         record.image_icon_ball_button_buy_ball = UiKit.Picture(shop.GameObject, "image_icon_ball_button_buy_ball", UiAnchor.Top, new Vector2(0f, 20f), new Vector2(170f, 170f), art.Balls.Icons[0]);
         var shopLabel = UiKit.Caption(shop.GameObject, "text_ball_shop_button", UiAnchor.Bottom, new Vector2(0f, -12f), new Vector2(360f, 64f), 42f);
         menu.own_texts.AddKey(shopLabel, MenuWords.Balls);
@@ -46,7 +47,7 @@ public static class MenuCharacterSelect
         screen.SetActive(false);
     }
 
-    private static void BuildFlags(GameObject screen, Controller menu, IReadOnlyList<Sprite> flags)
+    private static void BuildFlags(GameObject screen, Controller menu, IReadOnlyList<Sprite> flags, MenuArt look)
     {
         var rows = (flags.Count + FlagsPerRow - 1) / FlagsPerRow;
         var size = new Vector2(FlagCell.X * FlagsPerRow, FlagCell.Y * rows);
@@ -65,25 +66,22 @@ public static class MenuCharacterSelect
             button.HoverColor = Color.White;
             button.PressedColor = new Color(180, 180, 180);
 
-            // First child: the selection frame around the chosen flag.
-            var frame = UiNode.Create(node.GameObject, "flag_" + i + "_highlight", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Fill(-8f, -8f, -8f, -8f);
-            var ring = frame.GameObject.AddComponent<UiPanel>();
-            ring.Color = Color.Transparent;
-            ring.BorderColor = MenuColors.Highlight;
-            ring.BorderWidth = 8f;
-            ring.CornerRadius = 10f;
+            // First child: the glowing frame around the chosen flag, the frame's inner part on the flag.
+            var flagSize = FlagCell - new Vector2(16f, 16f);
+            var frameSize = new Vector2(flagSize.X * 173f / 149f, flagSize.Y * 125f / 101f);
+            var frame = UiNode.Create(node.GameObject, "flag_" + i + "_highlight", UiAnchor.Center, Vector2.Zero, frameSize);
+            frame.GameObject.AddComponent<UiImage>().Sprite = look.FlagHighlight.Sprite;
             frame.RaycastTarget = false;
             frame.GameObject.SetActive(false);
         }
     }
 
-    private static void BuildStats(GameObject screen, Controller menu, UiArt ui)
+    private static void BuildStats(GameObject screen, Controller menu, UiArt ui, MenuArt look)
     {
         var record = menu.Select_player_class;
         var card = UiKit.Card(screen, "panel_stats", UiAnchor.TopLeft, new Vector2(640f, 450f), new Vector2(760f, 470f)).GameObject;
         record.Text_upgrades = MenuKit.Heading(card, "Text_upgrades", UiAnchor.Top, new Vector2(0f, 18f), new Vector2(700f, 70f), 48f);
 
-        var colors = new[] { MenuColors.Strike, MenuColors.Speed, MenuColors.Jump };
         var names = new[] { "strike", "speed", "jump" };
         var values = new UiImage[3];
         var caps = new UiImage[3];
@@ -92,12 +90,13 @@ public static class MenuCharacterSelect
         {
             var y = 104f + (k * 120f);
             var row = UiNode.Create(card, "stat_" + names[k], UiAnchor.Top, new Vector2(0f, y), new Vector2(700f, 110f)).GameObject;
-            var (value, cap) = MenuKit.Bar(row, "Image_progress_" + names[k], UiAnchor.Left, new Vector2(10f, 16f), new Vector2(470f, 40f), colors[k]);
+            UiKit.Picture(row, "icon_stat_" + names[k], UiAnchor.Left, new Vector2(0f, 0f), new Vector2(84f, 84f), look.Upgrades[k]);
+            var (value, cap) = MenuKit.Bar(row, "Image_progress_" + names[k], UiAnchor.Left, new Vector2(96f, 18f), new Vector2(400f, 40f), look.StatTrack.Sprite, look.StatFill.Sprite, look.StatCap.Sprite);
             values[k] = value;
-            caps[k] = cap;
-            var label = UiKit.Caption(row, "text_stat_" + names[k], UiAnchor.TopLeft, new Vector2(14f, 0f), new Vector2(300f, 44f), 34f);
+            caps[k] = cap!;
+            var label = UiKit.Caption(row, "text_stat_" + names[k], UiAnchor.TopLeft, new Vector2(100f, 2f), new Vector2(300f, 44f), 34f);
             label.HorizontalAlignment = HorizontalAlignment.Left;
-            levels[k] = UiKit.Caption(row, "Text_number_up_" + k, UiAnchor.Right, new Vector2(-120f, 16f), new Vector2(100f, 50f), 36f, "0/10");
+            levels[k] = UiKit.Caption(row, "Text_number_up_" + k, UiAnchor.Right, new Vector2(-110f, 18f), new Vector2(100f, 50f), 36f, "0/10");
             MenuKit.Round(row, "button_upgrade_" + names[k], UiAnchor.Right, new Vector2(0f, 10f), 96f, UiKit.ButtonGreen, ui.Icons.Plus, menu.upgrade_buy, k);
             var entry = k + 1;
             menu.own_texts.Add(label, () => Localization.text_select_player[entry]);

@@ -15,9 +15,6 @@ public static class MenuKit
     /// <summary>Gold of coins, stars and headings.</summary>
     public static readonly Color Gold = new(255, 214, 90);
 
-    /// <summary>Dark trough behind the bars.</summary>
-    public static readonly Color Trough = new(8, 16, 32, 220);
-
     /// <summary>A wide button with a label (and an optional icon), lit on hover, darker when pressed.</summary>
     public static UiButton Button(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color, string label, Sprite? icon, Action<int> handler, int argument, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
     {
@@ -45,16 +42,17 @@ public static class MenuKit
         return button;
     }
 
-    /// <summary>A bar: a dark trough, a cap bar behind and the value bar in front, each filled from the left.</summary>
-    public static (UiImage Value, UiImage Cap) Bar(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color)
+    /// <summary>
+    /// A bar: the groove, then an optional cap bar over it and the value bar in front, each a
+    /// picture cut from the left by its fill amount.
+    /// </summary>
+    public static (UiImage Value, UiImage? Cap) Bar(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Sprite track, Sprite fill, Sprite? cap)
     {
-        var trough = UiNode.Create(parent, name, anchor, position, size);
-        var back = trough.GameObject.AddComponent<UiPanel>();
-        back.Color = Trough;
-        back.CornerRadius = size.Y * 0.5f;
-        var cap = Fill(trough.GameObject, name + "_max_fill", size, color.WithAlpha(0.35f));
-        var value = Fill(trough.GameObject, name + "_fill", size, color);
-        return (value, cap);
+        var groove = UiNode.Create(parent, name, anchor, position, size);
+        groove.GameObject.AddComponent<UiImage>().Sprite = track;
+        var capImage = cap is null ? null : Fill(groove.GameObject, name + "_max_fill", size, cap);
+        var value = Fill(groove.GameObject, name + "_fill", size, fill);
+        return (value, capImage);
     }
 
     /// <summary>A heading in gold.</summary>
@@ -65,11 +63,11 @@ public static class MenuKit
         return heading;
     }
 
-    private static UiImage Fill(GameObject parent, string name, Vector2 size, Color color)
+    private static UiImage Fill(GameObject parent, string name, Vector2 size, Sprite sprite)
     {
-        var node = UiNode.Create(parent, name, UiAnchor.Center, Vector2.Zero, size - new Vector2(8f, 8f));
+        var node = UiNode.Create(parent, name, UiAnchor.Center, Vector2.Zero, size);
         var image = node.GameObject.AddComponent<UiImage>();
-        image.Color = color;
+        image.Sprite = sprite;
         image.FillAmount = 0f;
         return image;
     }

@@ -18,7 +18,7 @@ public static class MenuOptions
     public const string DesktopName = "options_desktop";
 
     /// <summary>Builds the panel (hidden) and fills its part of the first screen's record.</summary>
-    public static void Build(GameObject canvas, Controller menu, MenuPanels panels, UiArt ui)
+    public static void Build(GameObject canvas, Controller menu, MenuPanels panels, UiArt ui, MenuArt look)
     {
         var record = menu.pred_menu_clas;
         var root = UiKit.Screen(canvas, "panel_options");
@@ -30,6 +30,7 @@ public static class MenuOptions
         record.Text_options = MenuKit.Heading(card, "Text_options", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(900f, 100f), 72f);
         MenuKit.Round(card, "button_options_close", UiAnchor.TopRight, new Vector2(-24f, 24f), 96f, MenuColors.Quit, ui.Icons.Close, panels.button_options, 1).Cancel = true;
 
+        UiKit.Picture(card, "icon_language", UiAnchor.TopLeft, new Vector2(70f, 158f), new Vector2(68f, 68f), look.IconLanguage);
         record.Text_language_game = RowLabel(card, "Text_language_game", 150f);
         var node = UiNode.Create(card, "Dropdown_language_game", UiAnchor.TopLeft, new Vector2(560f, 150f), new Vector2(560f, 84f));
         var face = node.GameObject.AddComponent<UiPanel>();
@@ -64,7 +65,7 @@ public static class MenuOptions
 
     private static UiText RowLabel(GameObject card, string name, float y)
     {
-        var label = UiKit.Caption(card, name, UiAnchor.TopLeft, new Vector2(80f, y), new Vector2(440f, 84f), 46f);
+        var label = UiKit.Caption(card, name, UiAnchor.TopLeft, new Vector2(160f, y), new Vector2(380f, 84f), 46f);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         return label;
     }

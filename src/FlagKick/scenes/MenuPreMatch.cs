@@ -15,7 +15,7 @@ namespace FlagKick.scenes;
 public static class MenuPreMatch
 {
     /// <summary>Builds `start_match` (hidden) and fills its fields.</summary>
-    public static void Build(GameObject canvas, Controller menu, UiArt ui)
+    public static void Build(GameObject canvas, Controller menu, UiArt ui, MenuArt look)
     {
         var screen = UiKit.Screen(canvas, "start_match");
         menu.start_match = screen;
@@ -26,8 +26,7 @@ public static class MenuPreMatch
 
         menu.start_match_flag_left = Flag(screen, "start_match_flag_left", -460f);
         menu.start_match_flag_right = Flag(screen, "start_match_flag_right", 460f);
-        var versus = MenuKit.Heading(screen, "text_versus", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(240f, 160f), 120f, "VS");
-        versus.OutlineWidth = 8f;
+        UiKit.Picture(screen, "image_versus", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(238f, 170f), look.Versus);
 
         var selector = UiNode.Create(screen, "complexity", UiAnchor.Top, new Vector2(0f, 540f), new Vector2(460f, 200f)).GameObject;
         menu.complexity = selector;
@@ -37,8 +36,8 @@ public static class MenuPreMatch
         for (var i = 0; i < 3; i++)
         {
             var x = (i - 1) * 110f;
-            UiKit.Picture(button.GameObject, "image_complexity_back_" + i, UiAnchor.Bottom, new Vector2(x, -18f), new Vector2(96f, 96f), ui.Icons.StarEmpty);
-            menu.image_complexity[i] = UiKit.Picture(button.GameObject, "image_complexity_" + i, UiAnchor.Bottom, new Vector2(x, -18f), new Vector2(96f, 96f), ui.Icons.Star).GameObject;
+            UiKit.Picture(button.GameObject, "image_complexity_back_" + i, UiAnchor.Bottom, new Vector2(x, -14f), new Vector2(80f, 100f), look.DifficultyUnlit[i]);
+            menu.image_complexity[i] = UiKit.Picture(button.GameObject, "image_complexity_" + i, UiAnchor.Bottom, new Vector2(x, -14f), new Vector2(80f, 100f), look.DifficultyLit[i]).GameObject;
         }
 
         var start = MenuKit.Button(screen, "button_start_match", UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(560f, 160f), UiKit.ButtonGreen, " ", ui.Icons.Play, menu.start_match_button, 0);

@@ -11,10 +11,10 @@ namespace FlagKick.scenes;
 /// <summary>The rating prompt: the message, five stars that fill as chosen, rate and later.</summary>
 public static class MenuRatePrompt
 {
-    private const float StarSize = 130f;
+    private const float StarSize = 140f;
 
     /// <summary>Builds `panel_game_rate` (hidden) and fills its fields.</summary>
-    public static void Build(GameObject canvas, Controller menu, UiArt ui)
+    public static void Build(GameObject canvas, Controller menu, UiArt ui, MenuArt look)
     {
         var root = UiKit.Screen(canvas, "panel_game_rate");
         menu.panel_game_rate = root;
@@ -25,23 +25,16 @@ public static class MenuRatePrompt
 
         // The empty row, the filled row over it (cut by the fill amount), then a button per star.
         var row = UiNode.Create(card, "stars", UiAnchor.Top, new Vector2(0f, 230f), new Vector2(StarSize * 5f, StarSize)).GameObject;
-        var empty = UiNode.Create(row, "stars_empty", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Fill().GameObject;
-        var fill = UiNode.Create(row, "Image_stars_fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Fill().GameObject;
-        var fillImage = fill.AddComponent<UiImage>();
-        fillImage.Color = Color.Transparent;
-        fillImage.FillAmount = 0f;
-        menu.Image_stars_fill = fillImage;
+        UiNode.Create(row, "stars_empty", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Fill().GameObject.AddComponent<UiImage>().Sprite = look.StarsEmpty;
+        var fill = UiNode.Create(row, "Image_stars_fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Fill().GameObject.AddComponent<UiImage>();
+        fill.Sprite = look.StarsFilled;
+        fill.FillAmount = 0f;
+        menu.Image_stars_fill = fill;
         for (var i = 0; i < 5; i++)
         {
-            var x = i * StarSize;
-            var e = UiNode.Create(empty, "star_empty_" + i, UiAnchor.TopLeft, new Vector2(x, 0f), new Vector2(StarSize, StarSize));
-            e.GameObject.AddComponent<UiImage>().Sprite = ui.Icons.StarEmpty;
-            var f = UiNode.Create(fill, "star_fill_" + i, UiAnchor.TopLeft, new Vector2(x, 0f), new Vector2(StarSize, StarSize));
-            f.GameObject.AddComponent<StarCut>().Setup(fillImage, i, ui.Icons.Star);
-            var hit = UiNode.Create(row, "button_star_" + (i + 1), UiAnchor.TopLeft, new Vector2(x, 0f), new Vector2(StarSize, StarSize));
+            var hit = UiNode.Create(row, "button_star_" + (i + 1), UiAnchor.TopLeft, new Vector2(i * StarSize, 0f), new Vector2(StarSize, StarSize));
             hit.RaycastTarget = true;
-            var button = hit.GameObject.AddComponent<UiButton>().Bind(menu.button_rate_game, i + 1);
-            button.HoverColor = Color.White;
+            hit.GameObject.AddComponent<UiButton>().Bind(menu.button_rate_game, i + 1);
         }
 
         var rate = MenuKit.Button(card, "button_rate_game", UiAnchor.Bottom, new Vector2(-220f, -44f), new Vector2(400f, 130f), UiKit.ButtonGreen, " ", ui.Icons.Star, menu.button_rate_game, 6);

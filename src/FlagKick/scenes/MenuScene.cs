@@ -72,15 +72,15 @@ public static class MenuScene
 
         var canvas = scene.CreateObject("canvas");
         canvas.AddComponent<UiNode>().Fill();
-        MenuFirstScreen.Build(canvas, menu, panels, art.Ui);
+        MenuFirstScreen.Build(canvas, menu, panels, art.Ui, art.Menu);
         MenuCharacterSelect.Build(canvas, menu, panels, art);
-        MenuPreMatch.Build(canvas, menu, art.Ui);
+        MenuPreMatch.Build(canvas, menu, art.Ui, art.Menu);
         CupScreens.Build(canvas, menu);
-        MenuTopPanel.Build(canvas, menu, art.Ui);
+        MenuTopPanel.Build(canvas, menu, art.Ui, art.Menu);
         MenuBallShop.Build(canvas, menu, panels, art);
-        MenuUpgradeDialog.Build(canvas, menu, panels, art.Ui);
-        MenuOptions.Build(canvas, menu, panels, art.Ui);
-        MenuRatePrompt.Build(canvas, menu, art.Ui);
+        MenuUpgradeDialog.Build(canvas, menu, panels, art.Ui, art.Menu);
+        MenuOptions.Build(canvas, menu, panels, art.Ui, art.Menu);
+        MenuRatePrompt.Build(canvas, menu, art.Ui, art.Menu);
         AdsSetup.Build(scene);
     }
 

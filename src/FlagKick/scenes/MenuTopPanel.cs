@@ -13,12 +13,10 @@ namespace FlagKick.scenes;
 public static class MenuTopPanel
 {
     /// <summary>Builds the coin counter and `top_panel` (hidden) and fills their fields.</summary>
-    public static void Build(GameObject canvas, Controller menu, UiArt ui)
+    public static void Build(GameObject canvas, Controller menu, UiArt ui, MenuArt look)
     {
-        var coins = UiKit.Card(canvas, "panel_money", UiAnchor.TopLeft, new Vector2(30f, 24f), new Vector2(380f, 104f));
-        coins.CornerRadius = 52f;
-        UiKit.Picture(coins.GameObject, "icon_money", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(80f, 80f), ui.Icons.Coin);
-        menu.text_player_money = UiKit.Caption(coins.GameObject, "text_player_money", UiAnchor.Right, new Vector2(-26f, 0f), new Vector2(250f, 90f), 58f, "0");
+        var coins = UiKit.Picture(canvas, "panel_money", UiAnchor.TopLeft, new Vector2(30f, 24f), new Vector2(400f, 100f), look.CoinPill);
+        menu.text_player_money = UiKit.Caption(coins.GameObject, "text_player_money", UiAnchor.Right, new Vector2(-34f, 0f), new Vector2(260f, 90f), 58f, "0");
         menu.text_player_money.HorizontalAlignment = HorizontalAlignment.Right;
         menu.text_player_money.Color = MenuKit.Gold;
 
@@ -27,12 +25,9 @@ public static class MenuTopPanel
         var record = menu.Select_player_class;
         var level = UiKit.Card(top, "panel_level", UiAnchor.TopRight, new Vector2(-30f, 24f), new Vector2(560f, 104f));
         level.CornerRadius = 52f;
-        var badge = UiNode.Create(level.GameObject, "badge_level", UiAnchor.Left, new Vector2(10f, 0f), new Vector2(88f, 88f));
-        var disc = badge.GameObject.AddComponent<UiPanel>();
-        disc.Color = MenuColors.Level;
-        disc.CornerRadius = 44f;
-        record.Text_player_level = UiKit.Caption(badge.GameObject, "Text_player_level", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 50f, "0");
-        var (fill, _) = MenuKit.Bar(level.GameObject, "Image_progres_level", UiAnchor.Left, new Vector2(118f, 18f), new Vector2(410f, 30f), MenuColors.Level);
+        var badge = UiKit.Picture(level.GameObject, "badge_level", UiAnchor.Left, new Vector2(-6f, 0f), new Vector2(120f, 120f), look.LevelBadge);
+        record.Text_player_level = UiKit.Caption(badge.GameObject, "Text_player_level", UiAnchor.Center, new Vector2(0f, 2f), new Vector2(90f, 70f), 50f, "0");
+        var (fill, _) = MenuKit.Bar(level.GameObject, "Image_progres_level", UiAnchor.Left, new Vector2(118f, 20f), new Vector2(410f, 34f), look.LevelTrack.Sprite, look.LevelFill.Sprite, null);
         record.Image_progres_level_fill = fill;
         var caption = UiKit.Caption(level.GameObject, "text_level", UiAnchor.Left, new Vector2(118f, -22f), new Vector2(220f, 44f), 34f);
         caption.HorizontalAlignment = HorizontalAlignment.Left;

@@ -12,7 +12,7 @@ namespace FlagKick.scenes;
 public static class MenuUpgradeDialog
 {
     /// <summary>Builds `panel_up_buy` (hidden) and fills its part of the selection record.</summary>
-    public static void Build(GameObject canvas, Controller menu, MenuPanels panels, UiArt ui)
+    public static void Build(GameObject canvas, Controller menu, MenuPanels panels, UiArt ui, MenuArt look)
     {
         var record = menu.Select_player_class;
         var root = UiKit.Screen(canvas, "panel_up_buy");
@@ -21,20 +21,11 @@ public static class MenuUpgradeDialog
         UiKit.Dim(root, "panel_up_buy_dim");
         var card = UiKit.Card(root, "panel_up_buy_card", UiAnchor.Center, Vector2.Zero, new Vector2(760f, 600f)).GameObject;
 
-        var icons = new[] { ui.Icons.Kick, ui.Icons.ArrowRight, ui.Icons.ArrowUp };
-        var colors = new[] { MenuColors.Strike, MenuColors.Speed, MenuColors.Jump };
         var names = new[] { "strike", "speed", "jump" };
         record.icon_product_buy = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var disc = UiNode.Create(card, "icon_product_buy_" + names[i], UiAnchor.Top, new Vector2(0f, 50f), new Vector2(170f, 170f));
-            var face = disc.GameObject.AddComponent<UiPanel>();
-            face.Color = colors[i];
-            face.CornerRadius = 85f;
-            face.BorderColor = Color.White;
-            face.BorderWidth = 6f;
-            UiKit.Picture(disc.GameObject, "icon_product_buy_" + names[i] + "_glyph", UiAnchor.Center, Vector2.Zero, new Vector2(110f, 110f), icons[i]);
-            record.icon_product_buy[i] = disc.GameObject;
+            record.icon_product_buy[i] = UiKit.Picture(card, "icon_product_buy_" + names[i], UiAnchor.Top, new Vector2(0f, 46f), new Vector2(176f, 176f), look.Upgrades[i]).GameObject;
         }
 
         record.text_name_upgrades = MenuKit.Heading(card, "text_name_upgrades", UiAnchor.Top, new Vector2(0f, 236f), new Vector2(680f, 80f), 56f);
