@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # Regenerates the screenshots in docs/ from the real game under a virtual screen: the match in
 # play, the countdown, the pause panel and the result panel (and the match in three scripts'
-# languages), and the cup's screens. Needs xvfb-run (Debian: xvfb xauth).
+# languages), the cup's screens and the test ads. Needs xvfb-run (Debian: xvfb xauth).
 #
 #   tools/screenshots.sh          # all of them
 #   tools/screenshots.sh match    # only the match's
 #   tools/screenshots.sh cup      # only the cup's
+#   tools/screenshots.sh ads      # only the test ads of --ads-debug
 set -euo pipefail
 only="${1:-all}"
 cd "$(dirname "$0")/.."
@@ -91,4 +92,15 @@ cup_store "$work/cup-out" out16
 shot cup-out "$work/cup-out" --seed 5 --frames 260
 cup_store "$work/cup-win-ja" win 7
 shot cup-win-ja "$work/cup-win-ja" --seed 5 --frames 260
+fi
+
+if [[ $only == all || $only == ads ]]; then
+# The offline test ads of --ads-debug over the menu: a banner, an interstitial, the ad inspector.
+# Loads take 0.6 s of real time, so each key waits well past that before the picture.
+printf '0.5 key down F1\n0.6 key up F1\n' >"$work/ads-banner.txt"
+shot ads-banner "$work/ads-banner" --ads-debug --frames 180 --script "$work/ads-banner.txt"
+printf '0.5 key down F2\n0.6 key up F2\n2.0 key down F3\n2.1 key up F3\n' >"$work/ads-interstitial.txt"
+shot ads-interstitial "$work/ads-interstitial" --ads-debug --frames 180 --script "$work/ads-interstitial.txt"
+printf '0.3 key down F1\n0.35 key up F1\n0.4 key down F2\n0.45 key up F2\n0.5 key down F4\n0.55 key up F4\n0.6 key down F6\n0.65 key up F6\n0.7 key down F8\n0.75 key up F8\n2.0 key down F10\n2.1 key up F10\n' >"$work/ads-inspector.txt"
+shot ads-inspector "$work/ads-inspector" --ads-debug --frames 180 --script "$work/ads-inspector.txt"
 fi

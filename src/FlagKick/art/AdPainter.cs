@@ -26,10 +26,10 @@ internal static class AdPainter
     public static void Banner(SKCanvas c)
     {
         Backdrop(c, BannerWidth, BannerHeight, 0.62f);
-        Headline(c, "FLAGKICK", 26, 30, 58, Cream, Hex(0xBFD8FF), Hex(0x1F63C9));
-        Headline(c, "PLAY THE CUP - 8 LEVELS", 346, 40, 34, Hex(0xFFE35A), Gold, Red);
-        Headline(c, "16 TEAMS - ONE TROPHY", 346, 92, 24, Cream, Cream, Hex(0x264A7A));
-        Trophy(c, 866, 75, 110);
+        Headline(c, "FLAGKICK", 30, 52, 44, Cream, Hex(0xBFD8FF), Hex(0x1F63C9));
+        Headline(c, "PLAY THE CUP", 380, 26, 40, Hex(0xFFE35A), Gold, Red);
+        Headline(c, "8 LEVELS - 16 TEAMS", 380, 90, 26, Cream, Cream, Hex(0x264A7A));
+        Trophy(c, 880, 75, 110);
         using var edge = Palette.Stroke(Gold, 6);
         c.DrawRect(3, 3, BannerWidth - 6, BannerHeight - 6, edge);
     }
@@ -50,27 +50,28 @@ internal static class AdPainter
     public static void Elimination(SKCanvas c)
     {
         Backdrop(c, CardWidth, CardHeight, 0.72f);
-        Headline(c, "ELIMINATION RUN", Centered("ELIMINATION RUN", 60), 34, 60, Cream, Hex(0xFFC9C0), Red);
+        Headline(c, "ELIMINATION RUN", Centered("ELIMINATION RUN", 52), 30, 52, Cream, Hex(0xFFC9C0), Red);
+        Headline(c, "HOW FAR CAN YOU GO", Centered("HOW FAR CAN YOU GO", 28), 104, 28, Hex(0xFFE35A), Gold, Red);
         const int steps = 6;
         for (var i = 0; i < steps; i++)
         {
-            var w = 118f;
-            var x = 100 + i * (w + 12);
-            var h = 60 + i * 38f;
-            var top = 420 - h;
-            using (var step = Vertical(top, 420, Lighten(Dusk, 0.25f + i * 0.06f), Darken(Dusk, 0.3f)))
+            var w = 112f;
+            var x = 140 + i * (w + 12);
+            var h = 56 + i * 30f;
+            var top = 430 - h;
+            using (var step = Vertical(top, 430, Lighten(Dusk, 0.25f + i * 0.06f), Darken(Dusk, 0.3f)))
             using (var shape = RoundRect(x, top, w, h, 10))
             {
                 FillAndOutline(c, shape, step, Ink, 4);
             }
 
-            Flag(c, i * 2 % 12, x + 14, top - 70, 90);
+            Flag(c, i * 2 % 12, x + 14, top - 66, 84);
             using var number = Palette.Stroke(Cream, 5);
             StrokeFont.Draw(c, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), x + w / 2 - 8, top + 14, 26, number);
         }
 
-        Ball(c, 7, 866, 180, 70);
-        Headline(c, "HOW FAR CAN YOU GO", Centered("HOW FAR CAN YOU GO", 34), 450, 34, Hex(0xFFE35A), Gold, Red);
+        // The ball on its way up the steps.
+        Ball(c, 7, 92, 330, 44);
         Frame(c);
     }
 
@@ -78,21 +79,21 @@ internal static class AdPainter
     public static void Friendly(SKCanvas c)
     {
         Backdrop(c, CardWidth, CardHeight, 0.66f);
-        Headline(c, "FRIENDLY MATCH", Centered("FRIENDLY MATCH", 60), 34, 60, Cream, Hex(0xBFD8FF), Hex(0x1F63C9));
+        Headline(c, "FRIENDLY MATCH", Centered("FRIENDLY MATCH", 52), 34, 52, Cream, Hex(0xBFD8FF), Hex(0x1F63C9));
         Flag(c, 0, 120, 150, 260);
         Flag(c, 5, CardWidth - 380, 150, 260);
-        Headline(c, "VS", Centered("VS", 70), 200, 70, Hex(0xFFE35A), Gold, Red);
-        Ball(c, 3, CardWidth / 2f, 330, 56);
+        Headline(c, "VS", Centered("VS", 64), 168, 64, Hex(0xFFE35A), Gold, Red);
+        Ball(c, 3, CardWidth / 2f, 316, 44);
         string[] levels = ["EASY", "NORMAL", "HARD"];
         SKColor[] colors = [Hex(0x3AAA54), Hex(0xEC8628), Red];
         for (var i = 0; i < levels.Length; i++)
         {
             var x = 150 + i * 230f;
-            using var pill = RoundRect(x, 400, 200, 70, 35);
+            using var pill = RoundRect(x, 372, 200, 70, 35);
             using var fill = Fill(colors[i]);
             FillAndOutline(c, pill, fill, Ink, 5);
             var size = 30f;
-            Headline(c, levels[i], x + (200 - StrokeFont.Measure(levels[i], size)) / 2, 420, size, Cream, Cream, Darken(colors[i], 0.4f));
+            Headline(c, levels[i], x + (200 - StrokeFont.Measure(levels[i], size)) / 2, 392, size, Cream, Cream, Darken(colors[i], 0.4f));
         }
 
         Frame(c);
@@ -102,7 +103,7 @@ internal static class AdPainter
     public static void Welcome(SKCanvas c)
     {
         Backdrop(c, CardWidth, CardHeight, 0.68f);
-        Headline(c, "FLAGKICK", Centered("FLAGKICK", 120), 60, 120, Cream, Hex(0xBFD8FF), Hex(0x1F63C9));
+        Headline(c, "FLAGKICK", Centered("FLAGKICK", 88) - 30, 74, 88, Cream, Hex(0xBFD8FF), Hex(0x1F63C9));
         for (var i = 0; i < 12; i++)
         {
             var col = i % 6;
@@ -110,7 +111,7 @@ internal static class AdPainter
             Flag(c, i, 150 + col * 112, 230 + row * 82, 96);
         }
 
-        Ball(c, 0, 830, 110, 64);
+        Ball(c, 0, 846, 124, 46);
         Headline(c, "12 TEAMS - 3 MODES", Centered("12 TEAMS - 3 MODES", 40), 430, 40, Hex(0xFFE35A), Gold, Red);
         Frame(c);
     }
@@ -210,8 +211,8 @@ internal static class AdPainter
     private static void Bracket(SKCanvas c, float edgeX, float top, bool mirrored)
     {
         var dir = mirrored ? -1f : 1f;
-        var flagW = 60f;
-        var gap = 34f;
+        var flagW = 46f;
+        var gap = 37f;
         using var line = Palette.Stroke(new SKColor(255, 248, 232, 200), 4);
         var ys = new float[8];
         for (var i = 0; i < 8; i++)

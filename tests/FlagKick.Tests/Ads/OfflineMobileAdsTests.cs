@@ -1,5 +1,6 @@
 using FlagKick.Platform.Ads;
 using FlagKick.Platform.Hosting;
+using FlagKick.Platform.Input;
 using FlagKick.Platform.UI;
 
 namespace FlagKick.Tests.Ads;
@@ -91,6 +92,26 @@ public sealed class OfflineMobileAdsTests
         host.Click(OfflineAdOverlay.CardCloseName);
         ad.Show();
         Assert.False(sdk.Overlay.CardShown);
+    }
+
+    [Fact]
+    public void Escape_closes_a_shown_card_as_its_close_button_does()
+    {
+        var sdk = Sdk();
+        var dismissed = 0;
+        sdk.LoadAppOpen(TestAdUnits.AppOpen, ScreenOrientation.Portrait, new AdRequest("game"), (ad, _) => ad!.Dismissed += () => dismissed++);
+        callbacks.RunAll();
+        ((IAppOpenAd)sdk.LatestOf(AdFormat.AppOpen)!).Show();
+        host.Step();
+
+        host.Engine.Input.Feed.SetKey(Key.Escape, true);
+        host.Step();
+        host.Engine.Input.Feed.SetKey(Key.Escape, false);
+        host.Step();
+        callbacks.RunAll();
+
+        Assert.False(sdk.Overlay.CardShown);
+        Assert.Equal(1, dismissed);
     }
 
     [Fact]
