@@ -103,6 +103,8 @@ public sealed class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
+            engine.Window.Fullscreen = options.Fullscreen;
+
             StartAudio();
             exitCode = Loop(backend);
         }
@@ -142,13 +144,16 @@ public sealed class DesktopHost
         var away = false;
         var frames = 0;
         var preloading = options.Preload is not null;
+        var fullscreen = options.Fullscreen;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !WindowLost() && (options.KeepRunning is not { } keepRunning || keepRunning()))
         {
             var letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (input.Read(engine.Input.Feed, letterbox))
             {
-                Raylib.ToggleBorderlessWindowed();
+                engine.Window.ToggleByKey();
             }
+
+            fullscreen = FollowWindowMode(fullscreen);
 
             var nowAway = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
             if (nowAway != away)
@@ -167,6 +172,7 @@ public sealed class DesktopHost
             options.BeforeFrame?.Invoke(engine, dt);
             engine.Frame(dt);
             options.AfterFrame?.Invoke(engine);
+            fullscreen = FollowWindowMode(fullscreen);
             frames++;
             var last = options.FrameLimit > 0 && frames >= options.FrameLimit;
 
@@ -218,6 +224,18 @@ public sealed class DesktopHost
     {
         engine.Log.Error("the connection to the display was lost; saving progress before the window system ends the game");
         engine.Prefs.Flush();
+    }
+
+    // The window takes the mode the game (or F11) asked for; returns the mode it now shows.
+    private bool FollowWindowMode(bool shown)
+    {
+        if (engine.Window.Fullscreen == shown)
+        {
+            return shown;
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        return !shown;
     }
 
     // Read back before EndDrawing: after the buffer swap the back buffer no longer holds this frame.

@@ -70,6 +70,9 @@ public sealed class GameEngine
     /// <summary>Device services.</summary>
     public DeviceServices Device { get; }
 
+    /// <summary>Window or fullscreen, as the game wants it; the desktop host follows.</summary>
+    public WindowMode Window { get; } = new();
+
     /// <summary>
     /// The advertising SDK: the offline stand-in unless the game or a test installs another before
     /// first use. Made when first asked for, so a run without an ad controller has none.

@@ -44,27 +44,27 @@ public readonly struct UiAddress
     }
 
     /// <summary>
-    /// The name a handler answers to, from the expression that passed it: the part after the last
-    /// '.' of a method group (<c>controller.button_pred_menu</c>); null for a lambda or a call.
+    /// The name a handler answers to: the name of the method it is, when it is a method group
+    /// (<c>controller.button_pred_menu</c> gives <c>button_pred_menu</c>); null for a lambda, a
+    /// local function or nothing.
     /// </summary>
-    public static string? HandlerNameOf(string? expression)
+    public static string? MethodNameOf(Delegate? handler)
     {
-        if (string.IsNullOrWhiteSpace(expression))
+        if (handler is null)
         {
             return null;
         }
 
-        var e = expression.Trim();
-        for (var i = 0; i < e.Length; i++)
+        var name = handler.Method.Name;
+        for (var i = 0; i < name.Length; i++)
         {
-            var c = e[i];
-            if (!(char.IsLetterOrDigit(c) || c == '_' || c == '.' || c == '@'))
+            var c = name[i];
+            if (!(char.IsLetterOrDigit(c) || c == '_'))
             {
                 return null;
             }
         }
 
-        var name = e[(e.LastIndexOf('.') + 1)..].TrimStart('@');
         return name.Length == 0 ? null : name;
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace FlagKick.Platform.UI;
 
 /// <summary>
@@ -13,17 +11,51 @@ namespace FlagKick.Platform.UI;
 /// </summary>
 public sealed class UiButton : UiSelectable, IPointerClickHandler
 {
+    private Action<int>? onClick;
+    private string? explicitName;
+    private string? methodName;
+    private bool methodNameRead;
+
     /// <summary>The handler a click calls with <see cref="Argument"/>.</summary>
-    public Action<int>? OnClick { get; set; }
+    public Action<int>? OnClick
+    {
+        get => onClick;
+        set
+        {
+            onClick = value;
+            methodNameRead = false;
+        }
+    }
 
     /// <summary>The small integer that tells the handler which button was pressed.</summary>
     public int Argument { get; set; }
 
     /// <summary>
-    /// The handler's name (<c>button_paused</c>), taken from the method group given to
-    /// <see cref="Bind"/>; null when the handler is a lambda or nothing is bound.
+    /// The name the button answers to with its argument: the one given to
+    /// <see cref="Bind(Action{int}, int, string)"/>, else the name of the method the handler is
+    /// (<c>controller.button_pred_menu</c> gives <c>button_pred_menu</c>, through any helper that
+    /// passes it on); null for a lambda.
     /// </summary>
-    public string? HandlerName { get; set; }
+    public string? HandlerName
+    {
+        get
+        {
+            if (explicitName is not null)
+            {
+                return explicitName;
+            }
+
+            if (!methodNameRead)
+            {
+                methodName = UiAddress.MethodNameOf(onClick);
+                methodNameRead = true;
+            }
+
+            return methodName;
+        }
+
+        set => explicitName = value;
+    }
 
     /// <summary>
     /// Marks a back, close or later route: Escape and the gamepad's right face button press the
@@ -31,22 +63,25 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler
     /// </summary>
     public bool Cancel { get; set; }
 
-    /// <summary>
-    /// Sets the handler and its argument. The handler's name comes from the expression written for
-    /// <paramref name="handler"/> (<c>controller.button_pred_menu</c> gives <c>button_pred_menu</c>),
-    /// or from <paramref name="handlerName"/> when given; a lambda has none.
-    /// </summary>
-    public UiButton Bind(Action<int> handler, int argument, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
+    /// <summary>Sets the handler (a method group of the controller) and its argument.</summary>
+    public UiButton Bind(Action<int> handler, int argument)
     {
         OnClick = handler;
         Argument = argument;
-        HandlerName = UiAddress.HandlerNameOf(handlerName);
+        return this;
+    }
+
+    /// <summary>Sets the handler and its argument, the button answering to <paramref name="handlerName"/> (null: the method's own name).</summary>
+    public UiButton Bind(Action<int> handler, int argument, string? handlerName)
+    {
+        Bind(handler, argument);
+        HandlerName = handlerName;
         return this;
     }
 
     /// <summary>True when <paramref name="address"/> names this button by its handler and argument.</summary>
     public bool AnswersTo(in UiAddress address) =>
-        address.HasId && HandlerName is not null && address.Id == Argument && string.Equals(HandlerName, address.Handler, StringComparison.Ordinal);
+        address.HasId && address.Id == Argument && HandlerName is { } name && string.Equals(name, address.Handler, StringComparison.Ordinal);
 
     /// <summary>Calls the handler as a click would (if interactable).</summary>
     public void Press()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 
@@ -19,6 +18,9 @@ public sealed class UiDropdown : UiSelectable, IPointerClickHandler
     private int value;
     private GameObject? list;
     private Action<int>? choose;
+    private string? handlerName;
+    private string? methodName;
+    private Action<int>? onValueChanged;
 
     /// <summary>The entries, in order.</summary>
     public List<string> Options { get; } = new();
@@ -45,22 +47,31 @@ public sealed class UiDropdown : UiSelectable, IPointerClickHandler
     }
 
     /// <summary>Called with the new index when the value changes through <see cref="Value"/> or the list.</summary>
-    public Action<int>? OnValueChanged { get; set; }
+    public Action<int>? OnValueChanged
+    {
+        get => onValueChanged;
+        set
+        {
+            onValueChanged = value;
+            methodName = UiAddress.MethodNameOf(value);
+        }
+    }
 
     /// <summary>
-    /// The change handler's name (<c>select_language_game</c>), which the entries of the open list
-    /// answer to with their index; null when the handler is a lambda or nothing is bound.
+    /// The name the entries of the open list answer to with their index: the one set here, else
+    /// the name of the method <see cref="OnValueChanged"/> is (<c>select_language_game</c>); null
+    /// for a lambda.
     /// </summary>
-    public string? HandlerName { get; set; }
+    public string? HandlerName
+    {
+        get => handlerName ?? methodName;
+        set => handlerName = value;
+    }
 
-    /// <summary>
-    /// Sets <see cref="OnValueChanged"/>; its name comes from the expression written for
-    /// <paramref name="handler"/> (the part after the last '.'), or from <paramref name="handlerName"/>.
-    /// </summary>
-    public UiDropdown Bind(Action<int> handler, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
+    /// <summary>Sets <see cref="OnValueChanged"/> (a method group of the controller).</summary>
+    public UiDropdown Bind(Action<int> handler)
     {
         OnValueChanged = handler;
-        HandlerName = UiAddress.HandlerNameOf(handlerName);
         return this;
     }
 
@@ -132,7 +143,7 @@ public sealed class UiDropdown : UiSelectable, IPointerClickHandler
         {
             var row = UiNode.Create(items.GameObject, GameObject.Name + " item " + i, UiAnchor.TopLeft, new Vector2(0f, i * ItemHeight), new Vector2(rect.Width, ItemHeight));
             row.GameObject.AddComponent<UiPanel>().Color = i == value ? SelectedItemColor : ItemColor;
-            row.GameObject.AddComponent<UiButton>().Bind(choose, i, HandlerName);
+            row.GameObject.AddComponent<UiButton>().Bind(choose, i, HandlerName ?? string.Empty);
             var label = UiNode.Create(row.GameObject, "label", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Fill(24f, 0f, 24f, 0f);
             var text = label.GameObject.AddComponent<UiText>();
             text.Text = Options[i];

@@ -219,7 +219,9 @@ public sealed class Launcher
         var options = launch.Options;
         return new DesktopHostOptions
         {
-            Fullscreen = options.Fullscreen,
+            // The player's stored choice, unless the command line asks for one.
+            Fullscreen = options.Fullscreen
+                || (!options.Windowed && launch.Engine.Prefs.GetInt(progress.DesktopPrefKeys.window_fullscreen) == 1),
             FrameLimit = options.Frames is long n ? (int)Math.Min(n, int.MaxValue) : 0,
             ScreenshotPath = options.Screenshot,
 

@@ -135,6 +135,7 @@ public partial class UI_element : Component, IUpdate
         // The goal sequences run from a pool made now, so a goal costs no garbage.
         GoalRuns.Fill(2);
         GameObject.Scene.ReserveSequences(2);
+        desktop_inputs.Use(KeyBindings.Load(Prefs));
         Device.KeepScreenOn = true;
         music_game.SetActive(Prefs.GetInt(PrefKeys.music_game) == 0);
 

@@ -20,6 +20,11 @@ public static class GameScenes
         scenes.Register(Menu, scene =>
         {
             MenuScene.Build(scene);
+            if (scene.Find(MenuOptions.DesktopName) is { } desktop)
+            {
+                DesktopSettingsPanel.Build(desktop);
+            }
+
             QuitPrompt.Build(scene);
         });
         scenes.Register(Match, scene => MatchScene.Build(scene, matchOptions));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.UI;
@@ -87,10 +86,10 @@ public static class UiKit
     /// <summary>
     /// A rounded button with a label and an optional icon at its left, calling
     /// <paramref name="handler"/> with <paramref name="argument"/> when clicked. The button answers to
-    /// <c>handler:argument</c>, the handler named as written (<c>director.button_paused</c> gives
+    /// <c>handler:argument</c>: the handler method's own name (<c>director.button_paused</c> gives
     /// <c>button_paused</c>) unless <paramref name="handlerName"/> names it.
     /// </summary>
-    public static UiButton Button(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color, string label, Sprite? icon, Action<int> handler, int argument, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
+    public static UiButton Button(GameObject parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Color color, string label, Sprite? icon, Action<int> handler, int argument, string? handlerName = null)
     {
         var node = UiNode.Create(parent, name, anchor, position, size);
         var face = node.GameObject.AddComponent<UiPanel>();

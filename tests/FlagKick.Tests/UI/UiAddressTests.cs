@@ -6,17 +6,18 @@ namespace FlagKick.Tests.UI;
 
 public sealed class UiAddressTests
 {
-    [Theory]
-    [InlineData("controller.button_pred_menu", "button_pred_menu")]
-    [InlineData("button_paused", "button_paused")]
-    [InlineData("this.director.button_paused", "button_paused")]
-    [InlineData("@select_flag", "select_flag")]
-    [InlineData("_ => scenes.LoadScene(\"match\")", null)]
-    [InlineData("Make(handler)", null)]
-    [InlineData("", null)]
-    [InlineData(null, null)]
-    public void The_handler_name_is_the_method_group_after_its_last_dot_and_nothing_for_a_lambda(string? expression, string? expected) =>
-        Assert.Equal(expected, UiAddress.HandlerNameOf(expression));
+    [Fact]
+    public void The_handler_name_is_the_method_groups_own_and_nothing_for_a_lambda_or_a_local_function()
+    {
+        var clicks = new Clicks();
+        void Local(int id) => clicks.Add(id);
+
+        Assert.Equal("button_pred_menu", UiAddress.MethodNameOf((Action<int>)clicks.button_pred_menu));
+        Assert.Equal("Forward", UiAddress.MethodNameOf((Action<int>)Forward));
+        Assert.Null(UiAddress.MethodNameOf((Action<int>)(id => clicks.Add(id))));
+        Assert.Null(UiAddress.MethodNameOf((Action<int>)Local));
+        Assert.Null(UiAddress.MethodNameOf(null));
+    }
 
     [Theory]
     [InlineData("button_pred_menu:1", "button_pred_menu", 1, true)]
@@ -34,7 +35,7 @@ public sealed class UiAddressTests
     }
 
     [Fact]
-    public void Buttons_answer_to_their_handler_and_argument_whether_bound_directly_through_the_kit_or_by_name()
+    public void Buttons_answer_to_their_handler_and_argument_whether_bound_directly_through_helpers_or_by_name()
     {
         var clicks = new Clicks();
         UiButton direct = null!, kit = null!, named = null!, lambda = null!;
@@ -46,6 +47,10 @@ public sealed class UiAddressTests
             named = UiScene.Button(screen, "named", new Vector2(300, 0), new Vector2(100, 100), clicks.Add, 4);
             named.Bind(clicks.Add, 4, "select_flag");
             lambda = UiScene.Button(screen, "lambda", new Vector2(600, 0), new Vector2(100, 100), _ => clicks.Add(0), 0);
+            var set = UiScene.Button(screen, "set", new Vector2(900, 0), new Vector2(100, 100), _ => { }, 0);
+            set.OnClick = clicks.button_paused;
+            set.Argument = 5;
+            Assert.True(set.AnswersTo(UiAddress.Parse("button_paused:5")));
         });
 
         Assert.True(direct.AnswersTo(UiAddress.Parse("button_pred_menu:1")));
@@ -73,7 +78,14 @@ public sealed class UiAddressTests
         dropdown.Open();
         var entry = host.Scene.Find("Dropdown_language_game item 2")!.GetComponent<UiButton>()!;
         Assert.True(entry.AnswersTo(UiAddress.Parse("select_language_game:2")));
+
+        // Set as a plain callback, as much as bound.
+        dropdown.Close();
+        dropdown.OnValueChanged = clicks.button_paused;
+        Assert.Equal("button_paused", dropdown.HandlerName);
     }
+
+    private static void Forward(int id) => _ = id;
 
     private sealed class Clicks : List<int>
     {

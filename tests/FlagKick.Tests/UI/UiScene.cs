@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Hosting;
@@ -18,11 +17,11 @@ public static class UiScene
         return host;
     }
 
-    public static UiButton Button(GameObject parent, string name, Vector2 position, Vector2 size, Action<int> handler, int argument, [CallerArgumentExpression(nameof(handler))] string? handlerName = null)
+    public static UiButton Button(GameObject parent, string name, Vector2 position, Vector2 size, Action<int> handler, int argument)
     {
         var node = UiNode.Create(parent, name, UiAnchor.TopLeft, position, size);
         node.GameObject.AddComponent<UiPanel>();
-        return node.GameObject.AddComponent<UiButton>().Bind(handler, argument, handlerName);
+        return node.GameObject.AddComponent<UiButton>().Bind(handler, argument);
     }
 
     public static GameObject Screen(Scene scene, string name = "screen") =>
