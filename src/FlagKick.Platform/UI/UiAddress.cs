@@ -68,6 +68,31 @@ public readonly struct UiAddress
         return name.Length == 0 ? null : name;
     }
 
+    /// <summary>
+    /// The name in an expression that passed a handler: the part after the last '.' of a method
+    /// group (<c>controller.button_pred_menu</c>); null for a lambda or a call.
+    /// </summary>
+    public static string? HandlerNameOf(string? expression)
+    {
+        if (string.IsNullOrWhiteSpace(expression))
+        {
+            return null;
+        }
+
+        var e = expression.Trim();
+        for (var i = 0; i < e.Length; i++)
+        {
+            var c = e[i];
+            if (!(char.IsLetterOrDigit(c) || c == '_' || c == '.' || c == '@'))
+            {
+                return null;
+            }
+        }
+
+        var name = e[(e.LastIndexOf('.') + 1)..].TrimStart('@');
+        return name.Length == 0 ? null : name;
+    }
+
     /// <inheritdoc />
     public override string ToString() => Text;
 }

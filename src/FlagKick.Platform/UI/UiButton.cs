@@ -31,8 +31,8 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler
     public int Argument { get; set; }
 
     /// <summary>
-    /// The name the button answers to with its argument: the one given to
-    /// <see cref="Bind(Action{int}, int, string)"/>, else the name of the method the handler is
+    /// The name the button answers to with its argument: the one set here, else the name of the
+    /// method the handler is
     /// (<c>controller.button_pred_menu</c> gives <c>button_pred_menu</c>, through any helper that
     /// passes it on); null for a lambda.
     /// </summary>
@@ -71,11 +71,21 @@ public sealed class UiButton : UiSelectable, IPointerClickHandler
         return this;
     }
 
-    /// <summary>Sets the handler and its argument, the button answering to <paramref name="handlerName"/> (null: the method's own name).</summary>
-    public UiButton Bind(Action<int> handler, int argument, string? handlerName)
+    /// <summary>
+    /// Sets the handler and its argument. <paramref name="handlerExpression"/> is how a helper that
+    /// passes a handler on names it (a caller-argument expression such as
+    /// <c>menu.button_pred_menu</c>): it counts only when the handler itself has no method name
+    /// (a lambda), as the part after its last '.'. To give a button another name, set
+    /// <see cref="HandlerName"/>.
+    /// </summary>
+    public UiButton Bind(Action<int> handler, int argument, string? handlerExpression)
     {
         Bind(handler, argument);
-        HandlerName = handlerName;
+        if (UiAddress.MethodNameOf(handler) is null)
+        {
+            explicitName = UiAddress.HandlerNameOf(handlerExpression);
+        }
+
         return this;
     }
 

@@ -143,7 +143,8 @@ public sealed class UiDropdown : UiSelectable, IPointerClickHandler
         {
             var row = UiNode.Create(items.GameObject, GameObject.Name + " item " + i, UiAnchor.TopLeft, new Vector2(0f, i * ItemHeight), new Vector2(rect.Width, ItemHeight));
             row.GameObject.AddComponent<UiPanel>().Color = i == value ? SelectedItemColor : ItemColor;
-            row.GameObject.AddComponent<UiButton>().Bind(choose, i, HandlerName ?? string.Empty);
+            var entry = row.GameObject.AddComponent<UiButton>().Bind(choose, i);
+            entry.HandlerName = HandlerName ?? string.Empty;
             var label = UiNode.Create(row.GameObject, "label", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Fill(24f, 0f, 24f, 0f);
             var text = label.GameObject.AddComponent<UiText>();
             text.Text = Options[i];

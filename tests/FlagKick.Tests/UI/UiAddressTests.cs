@@ -6,6 +6,17 @@ namespace FlagKick.Tests.UI;
 
 public sealed class UiAddressTests
 {
+    [Theory]
+    [InlineData("controller.button_pred_menu", "button_pred_menu")]
+    [InlineData("this.director.button_paused", "button_paused")]
+    [InlineData("@select_flag", "select_flag")]
+    [InlineData("_ => scenes.LoadScene(\"match\")", null)]
+    [InlineData("Make(handler)", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void A_passed_on_expression_names_the_method_group_after_its_last_dot(string? expression, string? expected) =>
+        Assert.Equal(expected, UiAddress.HandlerNameOf(expression));
+
     [Fact]
     public void The_handler_name_is_the_method_groups_own_and_nothing_for_a_lambda_or_a_local_function()
     {
@@ -45,10 +56,14 @@ public sealed class UiAddressTests
             direct = UiScene.Button(screen, "direct", new Vector2(0, 0), new Vector2(100, 100), clicks.button_pred_menu, 1);
             kit = UiKit.Button(screen, "kit", UiAnchor.Center, Vector2.Zero, new Vector2(200, 100), UiKit.ButtonBlue, "x", null, clicks.button_paused, 2);
             named = UiScene.Button(screen, "named", new Vector2(300, 0), new Vector2(100, 100), clicks.Add, 4);
-            named.Bind(clicks.Add, 4, "select_flag");
+            named.HandlerName = "select_flag";
             lambda = UiScene.Button(screen, "lambda", new Vector2(600, 0), new Vector2(100, 100), _ => clicks.Add(0), 0);
             var set = UiScene.Button(screen, "set", new Vector2(900, 0), new Vector2(100, 100), _ => { }, 0);
             set.OnClick = clicks.button_paused;
+            Assert.Equal("button_pred_menu", UiScene.Button(screen, "forwarded", new Vector2(1200, 0), new Vector2(100, 100), _ => { }, 0)
+                .Bind(clicks.button_pred_menu, 1, "handler").HandlerName);
+            Assert.Equal("upgrade_buy", UiScene.Button(screen, "lambda named", new Vector2(1500, 0), new Vector2(100, 100), _ => { }, 0)
+                .Bind(_ => { }, 1, "menu.upgrade_buy").HandlerName);
             set.Argument = 5;
             Assert.True(set.AnswersTo(UiAddress.Parse("button_paused:5")));
         });
