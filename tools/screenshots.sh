@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Regenerates the screenshots in docs/ from the real game under a virtual screen: the match in
 # play, the countdown, the pause panel and the result panel (and the match in three scripts'
-# languages), the cup's screens and the test ads. Needs xvfb-run (Debian: xvfb xauth).
+# languages), the menu's screens, the cup's screens and the test ads. Needs xvfb-run (Debian: xvfb xauth).
 #
 #   tools/screenshots.sh          # all of them
 #   tools/screenshots.sh match    # only the match's
+#   tools/screenshots.sh menu     # only the menu's, in English and Japanese
 #   tools/screenshots.sh cup      # only the cup's
 #   tools/screenshots.sh ads      # only the test ads of --ads-debug
 set -euo pipefail
@@ -70,6 +71,32 @@ cup_store() { # data-dir kind(draw|final|win|out16) language
     for ((s = 1; s <= statuses; s++)); do kv+=",\"mode_cup_status_stage_status_$s\":1"; done
     store "$1" "{\"version\":1,\"int\":{$kv},\"float\":{}}"
 }
+
+if [[ $only == all || $only == menu ]]; then
+# Each menu screen in English and in Japanese, for a player with coins, a few wins, upgrades and a
+# second ball; the rating prompt for a player who has just won a first match.
+for lang in 0:en 7:ja; do
+    index="${lang%%:*}"
+    suffix="${lang#*:}"
+    [[ $suffix == en ]] && suffix="" || suffix="-$suffix"
+    progress="\"first_start_game\":1,\"language_game\":$index,\"pl_money\":12450,\"player_victories\":420,\"game_rate\":1,\"player_up_0_0\":3,\"player_up_1_0\":7,\"buy_ball2\":1,\"select_ball\":2,\"complexity_0\":1"
+    store "$work/menu$suffix" "{\"version\":1,\"int\":{$progress},\"float\":{}}"
+    shot "menu-first$suffix" "$work/menu$suffix" --frames 60
+    printf '0.3 click button_options:0\n+0.3 click Dropdown_language_game\n' >"$work/options.txt"
+    shot "menu-options$suffix" "$work/menu$suffix" --frames 100 --script "$work/options.txt"
+    printf '0.3 click button_pred_menu:0\n' >"$work/select.txt"
+    shot "menu-select$suffix" "$work/menu$suffix" --frames 150 --script "$work/select.txt"
+    printf '0.3 click button_pred_menu:0\n+0.3 click upgrade_buy:1\n' >"$work/upgrade.txt"
+    shot "menu-upgrade$suffix" "$work/menu$suffix" --frames 150 --script "$work/upgrade.txt"
+    printf '0.3 click button_pred_menu:0\n+0.3 click button_ball_shop:0\n' >"$work/shop.txt"
+    shot "menu-shop$suffix" "$work/menu$suffix" --frames 150 --script "$work/shop.txt"
+    printf '0.3 click button_pred_menu:0\n+0.3 click select_flag:4\n+0.3 click button_Select_player:1\n' >"$work/prematch.txt"
+    shot "menu-prematch$suffix" "$work/menu$suffix" --seed 2 --frames 240 --script "$work/prematch.txt"
+    store "$work/rate$suffix" "{\"version\":1,\"int\":{\"first_start_game\":1,\"language_game\":$index,\"player_victories\":3},\"float\":{}}"
+    printf '0.5 click button_rate_game:4\n' >"$work/rate.txt"
+    shot "menu-rate$suffix" "$work/rate$suffix" --frames 120 --script "$work/rate.txt"
+done
+fi
 
 if [[ $only == all || $only == cup ]]; then
 # From the first screen to the cup-level panel, fresh and with three levels open, then a draw.
