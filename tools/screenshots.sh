@@ -1,13 +1,16 @@
 #!/usr/bin/env bash
 # Regenerates the screenshots in docs/ from the real game under a virtual screen: the match in
 # play, the countdown, the pause panel and the result panel (and the match in three scripts'
-# languages), the menu's screens, the cup's screens and the test ads. Needs xvfb-run (Debian: xvfb xauth).
+# languages), the menu's screens, the cup's screens, the test ads, and texts in other scripts
+# (the golden-goal announcement in German, Russian and Japanese, a Japanese menu screen). Needs
+# xvfb-run (Debian: xvfb xauth).
 #
 #   tools/screenshots.sh          # all of them
 #   tools/screenshots.sh match    # only the match's
 #   tools/screenshots.sh menu     # only the menu's, in English and Japanese
 #   tools/screenshots.sh cup      # only the cup's
 #   tools/screenshots.sh ads      # only the test ads of --ads-debug
+#   tools/screenshots.sh texts    # only the other scripts'
 set -euo pipefail
 only="${1:-all}"
 cd "$(dirname "$0")/.."
@@ -130,4 +133,21 @@ printf '0.5 key down F2\n0.6 key up F2\n2.0 key down F3\n2.1 key up F3\n' >"$wor
 shot ads-interstitial "$work/ads-interstitial" --ads-debug --frames 180 --script "$work/ads-interstitial.txt"
 printf '0.3 key down F1\n0.35 key up F1\n0.4 key down F2\n0.45 key up F2\n0.5 key down F4\n0.55 key up F4\n0.6 key down F6\n0.65 key up F6\n0.7 key down F8\n0.75 key up F8\n2.0 key down F10\n2.1 key up F10\n' >"$work/ads-inspector.txt"
 shot ads-inspector "$work/ads-inspector" --ads-debug --frames 180 --script "$work/ads-inspector.txt"
+fi
+
+if [[ $only == all || $only == texts ]]; then
+# The golden-goal announcement in three scripts' languages: with this seed and these teams the
+# bots stand 7:7 when regular time runs out (frame 2536), and the announcement has settled 15
+# frames later. If the match plays differently one day, find another drawn seed with --trace.
+for lang in 5:de 1:ru 7:ja; do
+    index="${lang%%:*}"
+    code="${lang#*:}"
+    store "$work/golden-$code" "{\"version\":1,\"int\":{\"language_game\":$index,\"id_player\":5,\"CommandRight\":1},\"float\":{}}"
+    shot "golden-goal-$code" "$work/golden-$code" --scene test --autoplay --seed 8 --dt 0.05 --frames 2551
+done
+
+# A menu screen in Japanese: the first screen with the dialog of a cup in progress.
+store "$work/menu-ja" '{"version":1,"int":{"first_start_game":1,"language_game":7,"cup_start":1,"pl_money":1250},"float":{}}'
+printf '1.0 click button_cup\n' >"$work/menu-ja.txt"
+shot menu-ja "$work/menu-ja" --frames 240 --script "$work/menu-ja.txt"
 fi
