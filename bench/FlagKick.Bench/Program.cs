@@ -137,6 +137,7 @@ public static class Program
         Report("sounds_generate_ms_again", soundAgain);
         Report("art_and_sounds_generate_ms_first", artFirst + soundFirst);
         ArtTimings.Report(Report);
+        AdsArtTimings.Report(Report);
 
         Report("frame_alloc_bytes_per_frame", FrameAllocation(BenchScene.Name, withScript: false));
         Report("frame_alloc_bytes_per_frame_with_script", FrameAllocation(BenchScene.Name, withScript: true));

@@ -71,7 +71,7 @@ public sealed class OfflineMobileAds : IMobileAds
     /// <summary>The last request configuration given, or null.</summary>
     public RequestConfiguration? Configuration => configuration;
 
-    /// <summary>The request of the last load, or null (for tests and the inspector).</summary>
+    /// <summary>The request of the last load, or null: what the app asked the network for.</summary>
     public AdRequest? LastRequest { get; private set; }
 
     /// <summary>Loads started so far.</summary>

@@ -35,6 +35,10 @@ public static class GameSetup
         if (launch.Options.AdsDebug)
         {
             AdsSetup.Configure(launch.Engine, AdsSettings.Deployment with { IsDebug = true }, debugKeys: true);
+
+            // Ads may be shown in this run: their pictures (about 0.1 s of painting) are made on a
+            // worker now instead of in the frame that first shows one.
+            _ = Task.Run(static () => AdsArt.Shared.Texture.Paint());
         }
 
         // Pictures and sounds are painted and synthesized once per run; start both on worker

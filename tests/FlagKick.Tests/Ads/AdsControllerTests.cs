@@ -61,6 +61,39 @@ public sealed class AdsControllerTests
     }
 
     [Fact]
+    public void Escape_over_the_menu_closes_a_shown_ad_and_asks_nothing_else()
+    {
+        scr = null;
+        var host = new FlagKick.Platform.Hosting.HeadlessHost(log: new ThreadLog());
+        var callbacks = new HeldCallbacks();
+        var sdk = new OfflineMobileAds(host.Engine, new OfflineAdsOptions { Scheduler = callbacks });
+        host.Engine.Ads = sdk;
+        GameScenes.Register(host.Engine.Scenes);
+        host.Load(GameScenes.Menu).Step();
+        scr!.RequestAndLoadInterstitialAd();
+        callbacks.RunAll();
+        scr.ShowInterstitialAd();
+        host.Step();
+
+        var feed = host.Engine.Input.Feed;
+        feed.SetKey(FlagKick.Platform.Input.Key.Escape, true);
+        host.Step();
+        feed.SetKey(FlagKick.Platform.Input.Key.Escape, false);
+        host.Step(2);
+
+        Assert.False(sdk.Overlay.CardShown);
+        Assert.False(host.Engine.QuitRequested);
+        Assert.False(host.Scene.Find(QuitPrompt.ObjectName)!.ActiveSelf);
+
+        // With the ad gone, Escape on the first screen asks about quitting again.
+        feed.SetKey(FlagKick.Platform.Input.Key.Escape, true);
+        host.Step();
+        feed.SetKey(FlagKick.Platform.Input.Key.Escape, false);
+        host.Step(2);
+        Assert.True(host.Scene.Find(QuitPrompt.ObjectName)!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_first_frame_configures_and_starts_the_sdk_and_loads_nothing()
     {
         var stage = new AdsStage();
