@@ -38,6 +38,7 @@ public sealed class GameEngine
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        Physics.AetherMirror.UseTheEnginesImpactPass();
         Prefs = options.Prefs;
         Random = options.Random;
         Log = options.Log;

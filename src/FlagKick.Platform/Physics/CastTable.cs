@@ -124,7 +124,8 @@ internal sealed class CastTable
                 continue;
             }
 
-            if (CastPolygon(ref e, ref input, out var f, out var n) && f < fraction)
+            if (AetherMirror.RayCastPolygon(vertices.AsSpan(e.First, e.Count), normals.AsSpan(e.First, e.Count), e.Frame, input, out var f, out var n) &&
+                f < fraction)
             {
                 hit = e.Fixture;
                 normal = n;
@@ -132,77 +133,6 @@ internal sealed class CastTable
                 input.MaxFraction = f;
             }
         }
-    }
-
-    /// <summary>
-    /// Aether's polygon ray cast (Box2D's slab clipping in the polygon's frame) over the copied
-    /// outline, operation for operation, so its fraction and normal are Aether's to the last bit.
-    /// </summary>
-    private bool CastPolygon(ref Entry e, ref RayCastInput input, out float fraction, out AVector2 normal)
-    {
-        fraction = 0f;
-        normal = default;
-        var q = e.Frame.q;
-        var p = e.Frame.p;
-
-        // The ray in the polygon's frame.
-        var ax = input.Point1.X - p.X;
-        var ay = input.Point1.Y - p.Y;
-        var bx = input.Point2.X - p.X;
-        var by = input.Point2.Y - p.Y;
-        var p1x = (ax * q.R) + (ay * q.i);
-        var p1y = (ay * q.R) - (ax * q.i);
-        var p2x = (bx * q.R) + (by * q.i);
-        var p2y = (by * q.R) - (bx * q.i);
-        var dx = p2x - p1x;
-        var dy = p2y - p1y;
-
-        var lower = 0f;
-        var upper = input.MaxFraction;
-        var index = -1;
-        var vs = vertices.AsSpan(e.First, e.Count);
-        var ns = normals.AsSpan(e.First, e.Count);
-        for (var i = 0; i < vs.Length && i < ns.Length; i++)
-        {
-            var nx = ns[i].X;
-            var ny = ns[i].Y;
-            var numerator = (nx * (vs[i].X - p1x)) + (ny * (vs[i].Y - p1y));
-            var denominator = (nx * dx) + (ny * dy);
-            if (denominator == 0f)
-            {
-                // Parallel to this side: outside it means outside the polygon.
-                if (numerator < 0f)
-                {
-                    return false;
-                }
-            }
-            else if (denominator < 0f && numerator < lower * denominator)
-            {
-                // The segment enters this side's half-plane later than any side before.
-                lower = numerator / denominator;
-                index = i;
-            }
-            else if (denominator > 0f && numerator < upper * denominator)
-            {
-                // It leaves this side's half-plane sooner.
-                upper = numerator / denominator;
-            }
-
-            if (upper < lower)
-            {
-                return false;
-            }
-        }
-
-        if (index < 0)
-        {
-            return false;
-        }
-
-        fraction = lower;
-        var s = ns[index];
-        normal = new AVector2((s.X * q.R) - (s.Y * q.i), (s.Y * q.R) + (s.X * q.i));
-        return true;
     }
 
     private static void CastThroughAether(

@@ -36,8 +36,7 @@ namespace FlagKick.Platform.Physics;
 /// </summary>
 internal sealed class ImpactScreen
 {
-    /// <summary>Aether's linear slop.</summary>
-    private const float Slop = 0.005f;
+    private const float Slop = AetherMirror.LinearSlop;
 
     /// <summary>
     /// How much room a mover's roomy box leaves round its path through the step: the fixed boxes
@@ -347,7 +346,7 @@ internal sealed class ImpactScreen
             for (var j = slots[o].First; j < slots[o].End; j++)
             {
                 var fo = entries[j].Fixture;
-                if (fo.IsSensor || !Collide(fm, fo))
+                if (fo.IsSensor || !AetherMirror.ShouldCollide(fm, fo))
                 {
                     continue;
                 }
@@ -361,17 +360,6 @@ internal sealed class ImpactScreen
         }
 
         return false;
-    }
-
-    /// <summary>Aether's own pair filter (a group first, then the categories both ways).</summary>
-    private static bool Collide(Fixture a, Fixture b)
-    {
-        if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup)
-        {
-            return a.CollisionGroup > 0;
-        }
-
-        return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
     }
 
     /// <summary>

@@ -82,9 +82,6 @@ public sealed class PhysicsWorld : IDisposable
         Scene = scene;
         World = new World(Gravity.ToAether());
 
-        // The engine finds impacts before the step (SweepPlanner) instead of Aether after it.
-        // The switch is Aether's, global to the process; a bench's bare world reads it too.
-        Settings.ContinuousPhysics = false;
         ReserveContacts(World, ReservedContacts);
         World.ContactManager.BeginContact = OnBeginContact;
         rayCallback = OnRayHit;

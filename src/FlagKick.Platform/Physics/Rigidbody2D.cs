@@ -364,13 +364,7 @@ public sealed class Rigidbody2D : PhysicsMember
         var w = b.AngularVelocity;
         if (b.BodyType == ABodyType.Dynamic)
         {
-            if (b.Mass > 0f)
-            {
-                v += dt * ((pendingForce / b.Mass) + (PhysicsWorld.Gravity * gravityScale));
-            }
-
-            v *= Math.Clamp(1f - (dt * linearDamping), 0f, 1f);
-            w *= Math.Clamp(1f - (dt * angularDamping), 0f, 1f);
+            (v, w) = AetherMirror.IntegrateVelocity(v, w, pendingForce, b.Mass, PhysicsWorld.Gravity * gravityScale, linearDamping, angularDamping, dt);
         }
 
         ForeseenVelocity = v.ToAether();

@@ -160,12 +160,7 @@ internal sealed class SweepPlanner
             return false;
         }
 
-        if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup)
-        {
-            return a.CollisionGroup > 0;
-        }
-
-        return (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0;
+        return AetherMirror.ShouldCollide(a, b);
     }
 
     /// <summary>
@@ -613,7 +608,7 @@ internal sealed class SweepPlanner
         circleBody.GetTransform(out var xf);
         var center = Transform.Multiply(circle.Position, ref xf);
         otherBody.GetTransform(out var otherXf);
-        var target = SweptCircle.Target(circle.Radius, other.Radius);
+        var target = AetherMirror.ImpactSeparation(circle.Radius, other.Radius);
         return SweptCircle.TimeOfImpact(center, move, target, other, ref otherXf, latest, out t);
     }
 

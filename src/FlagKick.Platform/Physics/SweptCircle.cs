@@ -13,17 +13,7 @@ namespace FlagKick.Platform.Physics;
 /// </summary>
 internal static class SweptCircle
 {
-    /// <summary>Aether's linear slop: the overlap its solver leaves between touching shapes.</summary>
-    private const float Slop = 0.005f;
-
-    /// <summary>Aether's tolerance around its target separation.</summary>
-    private const float Tolerance = 0.25f * Slop;
-
-    /// <summary>
-    /// The separation of the shapes' cores (circle centre, polygon outline without its skin) at
-    /// which Aether's time-of-impact solver calls a pair touching.
-    /// </summary>
-    public static float Target(float radiusA, float radiusB) => MathF.Max(Slop, radiusA + radiusB - (3f * Slop));
+    private const float Tolerance = AetherMirror.ImpactTolerance;
 
     /// <summary>
     /// The fraction of the move, from 0 up to <paramref name="tMax"/>, at which a circle's centre

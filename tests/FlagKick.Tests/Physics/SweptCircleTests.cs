@@ -50,7 +50,7 @@ public class SweptCircleTests
         var start = new Vector2(x, y) + xf.p;
         var move = new Vector2(dx, dy);
 
-        var hit = SweptCircle.TimeOfImpact(start, move, SweptCircle.Target(radius, shape.Radius), shape, ref xf, 1f, out var t);
+        var hit = SweptCircle.TimeOfImpact(start, move, AetherMirror.ImpactSeparation(radius, shape.Radius), shape, ref xf, 1f, out var t);
 
         var expected = AetherTimeOfImpact(new CircleShape(radius, 1f), start, move, shape, xf);
         Assert.Equal(expected.HasValue, hit);
