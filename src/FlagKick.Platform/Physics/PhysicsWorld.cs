@@ -358,14 +358,14 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>How many parts the last step ran in (1 unless an impact cut it).</summary>
     internal int LastStepPartCount => partCount;
 
-    /// <summary>Whether a cheap screen may spare steps the impact search (see <see cref="ImpactScreen"/>); off only to compare, in tests.</summary>
-    internal bool ImpactScreening
+    /// <summary>Whether the impact pre-filter may spare steps the time-of-impact search (see <see cref="ImpactPrefilter"/>); off only to compare, in tests.</summary>
+    internal bool ImpactPrefiltering
     {
-        get => sweeps.Screening;
-        set => sweeps.Screening = value;
+        get => sweeps.Prefiltering;
+        set => sweeps.Prefiltering = value;
     }
 
-    /// <summary>Plans of a step (or of its rest) the screen spared the impact search.</summary>
+    /// <summary>Plans of a step (or of its rest) the impact pre-filter spared the impact search.</summary>
     internal long PlansLetOff => sweeps.LetOff;
 
     /// <summary>Steps cut at an impact so far.</summary>

@@ -7,8 +7,9 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace FlagKick.Platform.Physics;
 
 /// <summary>
-/// Finds, before each world step (and before the rest of a step already cut short), the earliest
-/// moment within it at which a pair of bodies meets hard enough to matter: the world steps to that
+/// Continuous collision before the step: finds, before each world step (and before the rest of a
+/// step already cut short), the earliest time of impact (TOI) within it at which a pair of bodies
+/// meets hard enough to matter: the world steps to that
 /// moment first, so the contact is there, touching, when the rest of the step solves it. A plain
 /// step would carry a fast ball into (or through) a thin wall or a character, or bury a body
 /// landing hard. Aether's own continuous pass does the same job after the step, but it copies both
@@ -18,11 +19,14 @@ namespace FlagKick.Platform.Physics;
 /// Only a pair that could, with the speeds the coming step will have (velocity after the step's
 /// forces, gravity and damping), sink into each other deeper than can be seen (or tunnel) is
 /// solved for its time of impact: a touching pair by how fast it closes along its contact normal,
-/// a near one by whether its bounding boxes can meet and how far past that the step carries.
+/// a near one by whether its axis-aligned boxes (AABBs) can meet and how far past that the step carries.
 /// Resting, rolling and sliding contacts, and bodies far from anything, step whole. As with
 /// Aether's pass, a pair counts when one side is a bullet or not dynamic: two characters meet
-/// discretely. A body about to leave its broad-phase box may meet something new within the step;
-/// only then is the world searched along its path.
+/// discretely. A body about to leave its fat AABB (the enlarged box Aether's broad phase keeps for
+/// each fixture) may meet something new within the step; only then is the broad phase queried
+/// along its path. The impact pre-filter (<see cref="ImpactPrefilter"/>) runs first and, for most
+/// steps, shows that none of this need run; its <see cref="PrefilterResult"/> says which bodies
+/// and pairs still need a look.
 /// </para>
 /// </summary>
 internal sealed class SweepPlanner
@@ -39,7 +43,10 @@ internal sealed class SweepPlanner
 
     private readonly World world;
     private readonly QueryReportFixtureDelegate onFound;
-    private readonly ImpactScreen screen;
+    private readonly ImpactPrefilter prefilter;
+
+    // What the pre-filter found for the plan in progress.
+    private PrefilterResult near = null!;
 
     // One input for every time-of-impact query: a class in Aether, so it is made once (Aether
     // takes it by reference, so the field cannot be read-only).
@@ -69,23 +76,23 @@ internal sealed class SweepPlanner
     {
         this.world = world;
         onFound = OnFound;
-        screen = new ImpactScreen(world, InContact + VisibleDepth);
+        prefilter = new ImpactPrefilter(world, InContact + VisibleDepth);
     }
 
-    /// <summary>The layers' filters changed (see <see cref="ImpactScreen.FiltersChanged"/>).</summary>
-    public void FiltersChanged() => screen.FiltersChanged();
+    /// <summary>The layers' filters changed (see <see cref="ImpactPrefilter.FiltersChanged"/>).</summary>
+    public void FiltersChanged() => prefilter.FiltersChanged();
 
-    /// <summary>Whether the screen may let steps and bodies off the search (off only to compare the two, in tests).</summary>
-    public bool Screening { get; set; } = true;
+    /// <summary>Whether the pre-filter may let steps and bodies off the search (off only to compare the two, in tests).</summary>
+    public bool Prefiltering { get; set; } = true;
 
-    /// <summary>Plans the screen let off whole.</summary>
+    /// <summary>Plans the pre-filter let off whole.</summary>
     public long LetOff { get; private set; }
 
-    /// <summary>The engine placed, switched or retyped a body (see <see cref="ImpactScreen.Unsettle"/>).</summary>
-    public void Unsettle() => screen.Unsettle();
+    /// <summary>The engine placed, switched or retyped a body (see <see cref="ImpactPrefilter.Unsettle"/>).</summary>
+    public void Unsettle() => prefilter.Unsettle();
 
     /// <summary>Aether has run a step or a part of one.</summary>
-    public void Stepped() => screen.Stepped();
+    public void Stepped() => prefilter.Stepped();
 
     /// <summary>
     /// The fraction of the coming step of <paramref name="dt"/> seconds at which its earliest
@@ -97,8 +104,8 @@ internal sealed class SweepPlanner
         fastest = 0f;
         earliest = 1f;
 
-        // Once for the screen and the search both: a rigid body is in this list from the moment
-        // its body joins the world until it leaves, so the list holds every body the screen reads
+        // Once for the pre-filter and the search both: a rigid body is in this list from the moment
+        // its body joins the world until it leaves, so the list holds every body the pre-filter reads
         // speeds of, and nothing runs between the two to change what a body foresees.
         var moving = false;
         for (var i = 0; i < rigidbodies.Count; i++)
@@ -108,15 +115,16 @@ internal sealed class SweepPlanner
 
         // The countdown after a goal: every rigid body switched off (or asleep, or still). Only
         // rigid bodies are foreseen to move, so every pair closes at nought and the search could
-        // find nothing: not even the screen need look.
-        if (!moving && Screening)
+        // find nothing: not even the pre-filter need look.
+        if (!moving && Prefiltering)
         {
             LetOff++;
             return earliest;
         }
 
         // Most steps: nothing can come near enough for the search below to find an impact.
-        if (!screen.MayMeet(dt) && Screening)
+        near = prefilter.Look(dt);
+        if (!near.AnyNear && Prefiltering)
         {
             LetOff++;
             return earliest;
@@ -140,9 +148,12 @@ internal sealed class SweepPlanner
         return earliest;
     }
 
-    private bool MayMeet(Body b) => !Screening || screen.MayMeet(b);
+    private bool MayMeet(Body b) => !Prefiltering || near.MayMeet(b);
 
-    private bool MayMeet(Body a, Body b) => !Screening || screen.MayMeet(a, b);
+    private bool MayMeet(Body a, Body b) => !Prefiltering || near.MayMeet(a, b);
+
+    // Whether the pre-filter's pairs are all the pairs that may meet, so they can stand for the broad phase's.
+    private bool PairsListed => Prefiltering && near.ListsEveryPair;
 
     private static AVector2 Foreseen(Body b) => b.Tag is Rigidbody2D rb ? rb.ForeseenVelocity : default;
 
@@ -260,13 +271,13 @@ internal sealed class SweepPlanner
         return false;
     }
 
-    /// <summary>The pairs Aether already knows about (their broad-phase boxes overlap).</summary>
+    /// <summary>The pairs Aether already knows about (their fat AABBs overlap in the broad phase).</summary>
     private void PlanContacts(Body b, float dt)
     {
         var velocity = Foreseen(b);
         for (var edge = b.ContactList; edge is not null; edge = edge.Next)
         {
-            // The screen's word first: it needs only the other body, not the contact and its fixtures.
+            // The pre-filter's word first: it needs only the other body, not the contact and its fixtures.
             var other = edge.Other;
             if (!MayMeet(b, other))
             {
@@ -366,9 +377,9 @@ internal sealed class SweepPlanner
     /// <summary>
     /// How many calls of <see cref="OnFound"/> that act the broad phase's query along the search
     /// body's path would make: none, one (<paramref name="only"/>'s), or two for two or more, and
-    /// also where the screen could not list every pair that may meet. The query calls it once for
-    /// each fixture child whose broad-phase box overlaps the path, in the order of its tree, and
-    /// only those that pass <see cref="Acts"/> do anything. Where the screen knows every pair that
+    /// also where the pre-filter could not list every pair that may meet. The query calls it once for
+    /// each fixture child whose fat AABB overlaps the path, in the order of its tree, and
+    /// only those that pass <see cref="Acts"/> do anything. Where the pre-filter knows every pair that
     /// may meet, those are found among the few bodies it paired with the search body, by the very
     /// overlap test the tree makes: with none, the query would do nothing; with one, nothing but
     /// that call, which can be made directly. Only with more than one must the query run, so that
@@ -378,17 +389,18 @@ internal sealed class SweepPlanner
     {
         only = null;
         var b = searchBody;
-        var pairs = Screening ? screen.PairCount : -1;
-        if (pairs < 0)
+        if (!PairsListed)
         {
             return 2;
         }
+
+        var pairs = near.PairCount;
 
         var broadPhase = world.ContactManager.BroadPhase;
         var calls = 0;
         for (var i = 0; i < pairs; i++)
         {
-            var other = screen.PartnerOf(i, b);
+            var other = near.PartnerOf(i, b);
             if (other is null)
             {
                 continue;
@@ -427,7 +439,7 @@ internal sealed class SweepPlanner
         return calls;
     }
 
-    /// <summary>True when every fixture's path through the step stays inside its broad-phase box.</summary>
+    /// <summary>True when every fixture's path through the step stays inside its fat AABB, where the broad phase already paired it with all it could reach.</summary>
     private bool StaysInBroadPhaseBoxes(Body b, AVector2 move)
     {
         var broadPhase = world.ContactManager.BroadPhase;
@@ -454,22 +466,23 @@ internal sealed class SweepPlanner
     }
 
     /// <summary>
-    /// False when the screen knows every pair that may meet and no fixture of the bodies it paired
+    /// False when the pre-filter knows every pair that may meet and no fixture of the bodies it paired
     /// with this one passes <see cref="Acts"/>: whatever its path reached, nothing would act (see
     /// <see cref="Reached"/>), so the path need not be worked out. The usual case for a body near
     /// another only where they already touch: a ball at a character's head, feet on the ground.
     /// </summary>
     private bool AnyMayAct(Body b)
     {
-        var pairs = Screening ? screen.PairCount : -1;
-        if (pairs < 0)
+        if (!PairsListed)
         {
             return true;
         }
 
+        var pairs = near.PairCount;
+
         for (var i = 0; i < pairs; i++)
         {
-            var other = screen.PartnerOf(i, b);
+            var other = near.PartnerOf(i, b);
             if (other is null)
             {
                 continue;

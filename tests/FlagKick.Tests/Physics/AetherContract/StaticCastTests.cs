@@ -5,12 +5,12 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace FlagKick.Tests.Physics;
+namespace FlagKick.Tests.Physics.AetherContract;
 
 /// <summary>
-/// Casts against small layers read static shapes from a table of their own and give a repeated
-/// segment its earlier answer: both must agree with Aether to the bit, and must follow every
-/// change the world goes through.
+/// Casts against small layers read static shapes from a table of their own and run Aether's
+/// polygon ray cast over them (<see cref="AetherMirror.RayCastPolygon"/>): the answers must be
+/// Aether's own to the bit, and must follow every change the world goes through.
 /// </summary>
 public class StaticCastTests
 {

@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 
-namespace FlagKick.Tests.Physics;
+namespace FlagKick.Tests.Physics.AetherContract;
 
 /// <summary>
 /// The closed-form time of impact of a moving circle must agree with Aether's iterative solver,

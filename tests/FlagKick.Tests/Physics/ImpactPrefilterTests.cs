@@ -5,20 +5,20 @@ using FlagKick.Platform.Physics;
 namespace FlagKick.Tests.Physics;
 
 /// <summary>
-/// The screen spares most steps the impact search; it must never spare one the search would have
-/// cut. Each case is played twice, with the screen and with the search alone, and must come out
+/// The pre-filter spares most steps the impact search; it must never spare one the search would have
+/// cut. Each case is played twice, with the pre-filter and with the search alone, and must come out
 /// the same to the bit: grazes just over a thin wall's end at depths either side of where the
-/// screen stops letting pairs off, a ball skimming the ground, a spinning bar's tip, a ball beside
+/// pre-filter stops letting pairs off, a ball skimming the ground, a spinning bar's tip, a ball beside
 /// a running character, a ball dropped at the ground just as its layer stops meeting it, and a
-/// ball lobbed over a low wall at a far one (the screen lists the walls near each moving body only
+/// ball lobbed over a low wall at a far one (the pre-filter lists the walls near each moving body only
 /// now and then, and the search meets a wall first reached within one step without asking Aether's
-/// broad phase), and bodies drifting too slowly for the screen to place them, then sent hard at
+/// broad phase), and bodies drifting too slowly for the pre-filter to place them, then sent hard at
 /// a wall and the ground (it places a body only when some test needs it, so nothing it kept from
 /// an earlier step may stand in for where the body is now). Steps in which nothing moves (the
 /// countdown after a goal, every body switched off) are spared without a look; a runner and a
 /// ball frozen a while and let go again show that this stops as soon as anything moves.
 /// </summary>
-public class ImpactScreenTests
+public class ImpactPrefilterTests
 {
     private const float BallRadius = 0.1f;
 
@@ -61,16 +61,16 @@ public class ImpactScreenTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_screen_changes_nothing_the_search_alone_would_do(Case scene, float value)
+    public void The_prefilter_changes_nothing_the_search_alone_would_do(Case scene, float value)
     {
-        var screened = Play(scene, value, screening: true, out var letOff, out var cutScreened);
-        var searched = Play(scene, value, screening: false, out _, out var cutSearched);
+        var prefiltered = Play(scene, value, prefiltering: true, out var letOff, out var cutPrefiltered);
+        var searched = Play(scene, value, prefiltering: false, out _, out var cutSearched);
 
-        Assert.True(letOff > 0, "the screen spared no step, so nothing was compared");
-        Assert.Equal(cutSearched, cutScreened);
+        Assert.True(letOff > 0, "the pre-filter spared no step, so nothing was compared");
+        Assert.Equal(cutSearched, cutPrefiltered);
         for (var i = 0; i < searched.Count; i++)
         {
-            Assert.True(searched[i] == screened[i], $"frame {i / 2}: {screened[i]} with the screen, {searched[i]} with the search alone");
+            Assert.True(searched[i] == prefiltered[i], $"frame {i / 2}: {prefiltered[i]} with the pre-filter, {searched[i]} with the search alone");
         }
     }
 
@@ -85,15 +85,15 @@ public class ImpactScreenTests
     [InlineData(WallKind.LoneCollider)]
     public void A_wall_moved_by_code_into_a_fast_balls_path_still_stops_it(WallKind kind)
     {
-        // The screen keeps the boxes of things that do not move; a wall the game moves must not
-        // be left where it stood in the screen's eyes.
+        // The pre-filter keeps the boxes of things that do not move; a wall the game moves must not
+        // be left where it stood in the pre-filter's eyes.
         var stage = new PhysicsStage();
         var wall = kind == WallKind.StaticBody ? StaticWall(stage, new Vector2(4f, 20f)) : LoneWall(stage, new Vector2(4f, 20f));
         var ball = stage.Ball(new Vector2(0f, 0f), radius: BallRadius, mass: 0.8f, gravityScale: 0f);
         ball.IsBullet = true;
         ball.Velocity = new Vector2(30f, 0f);
         stage.Step(3);
-        Assert.True(stage.World.PlansLetOff > 0, "the screen spared no step before the wall moved");
+        Assert.True(stage.World.PlansLetOff > 0, "the pre-filter spared no step before the wall moved");
 
         wall.Transform.Position = new Vector2(4f, 0f);
         for (var i = 0; i < 30; i++)
@@ -103,10 +103,10 @@ public class ImpactScreenTests
         }
     }
 
-    private static List<Vector2> Play(Case scene, float value, bool screening, out long letOff, out long cut)
+    private static List<Vector2> Play(Case scene, float value, bool prefiltering, out long letOff, out long cut)
     {
         var stage = new PhysicsStage();
-        stage.World.ImpactScreening = screening;
+        stage.World.ImpactPrefiltering = prefiltering;
         var watched = new List<Rigidbody2D>();
         switch (scene)
         {
@@ -174,7 +174,7 @@ public class ImpactScreenTests
             {
                 // Hovering 6 cm over the ground (near enough for Aether to pair them), then sent down
                 // hard in the step its layer stops meeting the ground: Aether drops the pair only in
-                // that step, so the search still sees it, and the screen must not tell otherwise.
+                // that step, so the search still sees it, and the pre-filter must not tell otherwise.
                 stage.Floor();
                 var ball = Bullet(stage, new Vector2(0f, BallRadius + 0.06f), Vector2.Zero, gravityScale: 0f);
                 ball.GameObject.AddComponent<LayerSwitch>().Drop = -8f * value;
@@ -186,7 +186,7 @@ public class ImpactScreenTests
         if (scene == Case.DriftThenKick)
         {
             // A ball drifting at a thin wall and a tilted, turning box sinking at the ground, both
-            // slower than the screen places a body for; kicked hard when a step or two away.
+            // slower than the pre-filter places a body for; kicked hard when a step or two away.
             stage.Floor();
             StaticWall(stage, new Vector2(1.5f, 1.5f));
             var ball = Bullet(stage, new Vector2(0f, 1.5f), new Vector2(1f, 0f), gravityScale: 0f);
@@ -210,7 +210,7 @@ public class ImpactScreenTests
         if (scene == Case.LobOverWall)
         {
             // Over a 1.5 m wall, down past a ledge and on at a far wall, fast enough to cross the
-            // room the screen keeps round its path many times and to reach a wall within a step.
+            // room the pre-filter keeps round its path many times and to reach a wall within a step.
             stage.Floor();
             StaticWall(stage, new Vector2(0f, 0f));
             StaticWall(stage, new Vector2(9f, 1.5f));
