@@ -29,9 +29,9 @@ screenSprites.AddRange(menu.Glyphs.Skip(1));
 screenSprites.AddRange(cup.Trophies);
 screenSprites.AddRange(cup.Pedestals);
 screenSprites.AddRange(cup.Medals);
-foreach (var s in screenSprites.OrderByDescending(s => s.Width * s.Height))
+foreach (var shelf in screenSprites.GroupBy(s => s.Y).OrderBy(g => g.Key))
 {
-    Console.WriteLine($"  {s.Name} {s.Width}x{s.Height}");
+    Console.WriteLine($"  shelf at {shelf.Key}: {shelf.Count()} pictures, {shelf.Sum(s => s.Width + 2)} px wide, {shelf.Max(s => s.Height)} tall: {string.Join(" ", shelf.Select(s => $"{s.Name}({s.Width}x{s.Height})"))}");
 }
 
 Console.WriteLine($"menu and cup pictures: {screenSprites.Sum(s => s.Width * s.Height) * 4 / 1048576.0:F2} MB of pixels");

@@ -18,6 +18,7 @@ public sealed class ClipTests(SoundSet sounds)
     [InlineData("Refuse", 1, 0.3, 0.5, -5.0)]
     [InlineData("MatchMusic", 2, 16.0, 32.0, -12.0)]
     [InlineData("CrowdAmbience", 1, 8.0, 12.0, -16.0)]
+    [InlineData("MenuMusic", 2, 16.0, 32.0, -12.0)]
     public void Each_clip_has_its_format_length_and_peak_level(string name, int channels, double minSeconds, double maxSeconds, double peakDb)
     {
         var clip = sounds.Clip(name);
@@ -66,7 +67,7 @@ public sealed class ClipTests(SoundSet sounds)
 
         Assert.Equal(expected, all.Select(c => c.Name));
         Assert.Same(sounds.First.FinalWhistle, all[0]);
-        Assert.Same(sounds.First.CrowdAmbience, all[^1]);
+        Assert.Same(sounds.First.MenuMusic, all[^1]);
         for (var a = 0; a < all.Count; a++)
         {
             for (var b = a + 1; b < all.Count; b++)

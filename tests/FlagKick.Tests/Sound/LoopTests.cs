@@ -80,6 +80,26 @@ public sealed class LoopTests(SoundSet sounds)
     }
 
     [Fact]
+    public void The_menu_music_is_a_tune_of_its_own_a_whole_number_of_bars_long()
+    {
+        var menu = sounds.First.MenuMusic;
+        var frames = menu.Samples.Length / 2;
+        Assert.Equal((long)GameSounds.MenuMusicBars * 4 * 60 * GameSounds.SampleRate, (long)frames * GameSounds.MenuMusicBeatsPerMinute);
+        Assert.NotEqual(GameSounds.MusicBeatsPerMinute, GameSounds.MenuMusicBeatsPerMinute);
+
+        var left = Signal.Channel(menu, 0);
+        var right = Signal.Channel(menu, 1);
+        var half = left.Length / 2;
+        Assert.True(Correlation(left.AsSpan(0, half), left.AsSpan(half, half)) < 0.95, "the second half repeats the first");
+        Assert.True(Correlation(left, right) is > 0.3 and < 0.98, "the channels are the same or unrelated");
+
+        // Not the match tune under another name: the two share next to nothing, sample for sample.
+        var match = Signal.Channel(sounds.First.MatchMusic, 0);
+        var span = Math.Min(match.Length, left.Length);
+        Assert.InRange(Correlation(left.AsSpan(0, span), match.AsSpan(0, span)), -0.2, 0.2);
+    }
+
+    [Fact]
     public void Wrapped_mixing_and_filtering_treat_a_buffer_as_endlessly_repeating()
     {
         var loop = new float[1000];

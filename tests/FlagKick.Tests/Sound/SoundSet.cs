@@ -20,7 +20,7 @@ public sealed class SoundSet
     public static readonly string[] Effects = ["FinalWhistle", "Whistle", "GoalCheer", "GoalGroan", "Click", "Bounce", "Shot", "Purchase", "Refuse"];
 
     /// <summary>The loops, after the effects.</summary>
-    public static readonly string[] Loops = ["MatchMusic", "CrowdAmbience"];
+    public static readonly string[] Loops = ["MatchMusic", "CrowdAmbience", "MenuMusic"];
 
     public static TheoryData<string> EffectNames => new(Effects);
 

@@ -5,8 +5,8 @@ namespace FlagKick.art;
 /// <summary>
 /// Every sound and the music of the game, synthesized once at start-up from fixed seeds, so each
 /// start plays exactly the same samples. Effects are mono and peak a few decibels below full
-/// scale; the match music is a stereo loop mixed quietly enough for the effects to sit on top,
-/// and the crowd murmur loops under the match lower still. Every clip keeps 16-bit samples (the
+/// scale; the match and menu music are stereo loops mixed quietly enough for the effects to sit
+/// on top, and the crowd murmur loops under the match lower still. Every clip keeps 16-bit samples (the
 /// device is handed 16-bit samples anyway; the float music alone was 10 MB).
 /// </summary>
 public sealed class GameSounds
@@ -23,7 +23,13 @@ public sealed class GameSounds
     /// <summary>Bars in one pass of <see cref="MatchMusic"/>.</summary>
     public const int MusicBars = MusicScore.Bars;
 
-    /// <summary>Peak of the match music in dBFS.</summary>
+    /// <summary>Tempo of <see cref="MenuMusic"/>.</summary>
+    public const int MenuMusicBeatsPerMinute = MenuScore.BeatsPerMinute;
+
+    /// <summary>Bars in one pass of <see cref="MenuMusic"/> (four beats each).</summary>
+    public const int MenuMusicBars = MenuScore.Bars;
+
+    /// <summary>Peak of the match music and of the menu music in dBFS.</summary>
     public const float MusicPeakDecibels = -12f;
 
     /// <summary>Peak of the crowd murmur in dBFS.</summary>
@@ -48,10 +54,11 @@ public sealed class GameSounds
         Purchase = ClipFinish.Effect("Purchase", MenuSounds.Purchase(Rate), -4f, 0.001f, 0.05f);
         Refuse = ClipFinish.Effect("Refuse", MenuSounds.Refuse(Rate), -5f, 0.002f, 0.02f);
         MatchMusic = new AudioClip("MatchMusic", MatchTune.Render(Rate, ClipFinish.FromDecibels(MusicPeakDecibels)), Rate, 2).ToPcm16();
+        MenuMusic = new AudioClip("MenuMusic", MenuTune.Render(Rate, ClipFinish.FromDecibels(MusicPeakDecibels)), Rate, 2).ToPcm16();
         var murmur = CrowdSounds.Ambience(Rate, AmbienceSeconds);
         BufferOps.Normalize(murmur, ClipFinish.FromDecibels(AmbiencePeakDecibels));
         CrowdAmbience = new AudioClip("CrowdAmbience", murmur, Rate, 1).ToPcm16();
-        All = [FinalWhistle, Whistle, GoalCheer, GoalGroan, Click, Bounce, Shot, Purchase, Refuse, MatchMusic, CrowdAmbience];
+        All = [FinalWhistle, Whistle, GoalCheer, GoalGroan, Click, Bounce, Shot, Purchase, Refuse, MatchMusic, CrowdAmbience, MenuMusic];
     }
 
     /// <summary>The one set the game plays, made on first use.</summary>
@@ -90,6 +97,12 @@ public sealed class GameSounds
     /// <summary>A murmuring crowd that loops without a seam, for under the match.</summary>
     public AudioClip CrowdAmbience { get; }
 
-    /// <summary>Every clip above, effects first, then the two loops.</summary>
+    /// <summary>
+    /// The background music of the menu screens: a stereo loop of <see cref="MenuMusicBars"/>
+    /// bars, its own tune (D major, shuffled, mallets and piano), as loud as the match music.
+    /// </summary>
+    public AudioClip MenuMusic { get; }
+
+    /// <summary>Every clip above, effects first, then the three loops.</summary>
     public IReadOnlyList<AudioClip> All { get; }
 }
