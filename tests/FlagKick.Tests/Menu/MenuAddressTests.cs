@@ -4,7 +4,7 @@ namespace FlagKick.Tests.Menu;
 public sealed class MenuAddressTests
 {
     [Fact]
-    public void Every_clickable_object_of_the_menu_has_its_own_name_so_scripts_can_click_each_by_name()
+    public void Every_object_of_the_menus_own_screens_has_its_own_name_so_scripts_and_tests_can_find_each()
     {
         var f = MenuFixture.Start();
         var names = new Dictionary<string, int>();
@@ -82,10 +82,12 @@ public sealed class MenuAddressTests
 
     private static void Count(Platform.Core.GameObject go, Dictionary<string, int> names)
     {
-        if (go.GetComponent<Platform.UI.UiButton>() is not null || go.GetComponent<Platform.UI.UiDropdown>() is not null)
+        if (go.Name is "match_cup" or "cup_final" or "Match_cup_final" or "panel_cup_confirmation" or "options_desktop" or "quit_prompt")
         {
-            names[go.Name] = names.GetValueOrDefault(go.Name) + 1;
+            return;
         }
+
+        names[go.Name] = names.GetValueOrDefault(go.Name) + 1;
 
         for (var i = 0; i < go.ChildCount; i++)
         {
