@@ -4,7 +4,9 @@ using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Prefs;
 using FlagKick.Platform.UI;
 using FlagKick.scenes;
+using FlagKick.Platform.Input;
 using FlagKick.Tests.Match;
+using FlagKick.Tests.UI;
 using L = FlagKick.localization.Localization;
 
 namespace FlagKick.Tests.Fitting;
@@ -12,8 +14,10 @@ namespace FlagKick.Tests.Fitting;
 /// <summary>
 /// Every text widget of both scenes, in every language, laid out with the committed font at the
 /// widget's own size and fit: it must fit its box without shrinking below its floor or breaking a
-/// word. The menu is opened fresh and back from an elimination round; the match is played through the moments that put texts up (a goal, golden-goal extra time,
-/// the final whistle, the result panels of a win and of a defeat); hidden panels count as they stand.
+/// word. The menu is opened fresh (and its options, upgrade dialog and quit prompt), back from an
+/// elimination round and back from a lost cup match (the bracket, then the results); the match is
+/// played through the moments that put texts up (a goal, golden-goal extra time, the final
+/// whistle, the result panels of a win and of a defeat). Hidden panels count as they stand.
 /// </summary>
 [Collection("GameStatics")]
 public sealed class SceneTextFitTests
@@ -49,7 +53,11 @@ public sealed class SceneTextFitTests
             }
         }
 
-        Assert.True(widgets.Count > 20, $"only {widgets.Count} texts were found");
+        // The flows got where the longest texts show.
+        Assert.Contains(widgets, w => w.Text == L.text_match[3]);
+        Assert.Contains(widgets, w => w.Text.EndsWith(RoundText.Compose(12), StringComparison.Ordinal));
+        Assert.Contains(widgets, w => w.Text == PlaceText.Compose(ResxLocalizationPackage.Shared, 16));
+        Assert.Contains(widgets, w => w.Text == ResxLocalizationPackage.Shared.GetText("quit_prompt_question"));
         Assert.True(misfits.Count == 0, $"{code}: {misfits.Count} of {widgets.Count} texts do not fit:\n" + string.Join("\n", misfits));
     }
 
@@ -59,24 +67,27 @@ public sealed class SceneTextFitTests
         var index = Array.IndexOf(Languages.CopyCodes(), code);
         var all = new List<SceneText>();
 
-        var store = new MemoryPreferenceStore();
-        store.SetInt(PrefKeysLanguage, index);
-        var menu = new HeadlessHost(store, new SeededRandom(3), new Device.RecordingLog(), Dt);
-        GameScenes.Register(menu.Engine.Scenes);
-        menu.Load(GameScenes.Menu).Step(2);
+        var menu = Menu(index);
         all.AddRange(SceneText.Collect(menu.Scene, "menu"));
+        menu.Click("button_options_open");
+        all.AddRange(SceneText.Collect(menu.Scene, "options"));
+        menu.Click("button_options_close").Click("button_friendly").Click("button_upgrade_strike");
+        all.AddRange(SceneText.Collect(menu.Scene, "upgrade"));
+        // Escape on the first screen asks before quitting.
+        menu.Click("button_upgrade_close").Click("button_select_back").Tap(Key.Escape);
+        all.AddRange(SceneText.Collect(menu.Scene, "quit"));
 
         // Back from the eleventh won round of an elimination run: the pre-match screen and the
         // mode button carry the two-digit round.
-        var run = new MemoryPreferenceStore();
-        run.SetInt(PrefKeysLanguage, index);
-        run.SetInt(PrefKeys.mode_game, 2);
-        run.SetInt(PrefKeys.mode_elimination_round, 11);
-        run.SetInt(PrefKeys.after_the_game, 1);
-        var elimination = new HeadlessHost(run, new SeededRandom(3), new Device.RecordingLog(), Dt);
-        GameScenes.Register(elimination.Engine.Scenes);
-        elimination.Load(GameScenes.Menu).Step(2);
+        var elimination = Menu(index, (PrefKeys.mode_game, 2), (PrefKeys.mode_elimination_round, 11), (PrefKeys.after_the_game, 1));
         all.AddRange(SceneText.Collect(elimination.Scene, "elimination"));
+
+        // Back from a lost last-sixteen match of the cup: the bracket, then the results with the
+        // place ("16th Place!" is the longest ordinal).
+        var cup = Menu(index, CupOutInTheLastSixteen());
+        all.AddRange(SceneText.Collect(cup.Scene, "bracket"));
+        cup.Step(60);
+        all.AddRange(SceneText.Collect(cup.Scene, "cup results"));
 
         // A win: a goal each in regular time, golden-goal extra time, the player's golden goal.
         var won = MatchFixture.Start(Dt, (PrefKeysLanguage, index));
@@ -111,4 +122,46 @@ public sealed class SceneTextFitTests
     }
 
     private const string PrefKeysLanguage = "language_game";
+
+    private static HeadlessHost Menu(int language, params (string Key, int Value)[] stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PrefKeys.first_start_game, 1);
+        store.SetInt(PrefKeysLanguage, language);
+        foreach (var (key, value) in stored)
+        {
+            store.SetInt(key, value);
+        }
+
+        var host = new HeadlessHost(store, new SeededRandom(3), new Device.RecordingLog(), Dt);
+        GameScenes.Register(host.Engine.Scenes);
+        return host.Load(GameScenes.Menu).Step(2);
+    }
+
+    /// <summary>A cup at level 1 as the match leaves it after the player (team 0, slot 0) lost 0:2 in the last sixteen.</summary>
+    private static (string Key, int Value)[] CupOutInTheLastSixteen()
+    {
+        var stored = new List<(string, int)>
+        {
+            (PrefKeys.id_player, 0), (PrefKeys.id_player_cup, 0), (PrefKeys.cup_start, 1), (PrefKeys.mode_game, 1),
+            (PrefKeys.after_the_game, 1), (PrefKeys.mode_cup_status_stage, 1), ("cell_player", 0), ("cell_enemy", 1),
+        };
+        int[] teams = [0, 5, 3, 7, 1, 9, 2, 11, 4, 6, 8, 10, 3, 5, 7, 9];
+        for (var i = 0; i < teams.Length; i++)
+        {
+            stored.Add(($"cup_commatd_1_8_{i}", teams[i]));
+        }
+
+        foreach (var (stage, slots) in new[] { ("1_8", 16), ("1_4", 8), ("1_2", 4), ("final", 2), ("3rd_place", 2) })
+        {
+            for (var i = 0; i < slots; i++)
+            {
+                stored.Add(($"cup_commatd_score_{stage}_{i}", 99));
+            }
+        }
+
+        stored.Add(("cup_commatd_score_1_8_0", 0));
+        stored.Add(("cup_commatd_score_1_8_1", 2));
+        return [.. stored];
+    }
 }
