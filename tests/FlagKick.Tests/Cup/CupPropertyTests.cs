@@ -72,6 +72,49 @@ public sealed class CupPropertyTests
         }
     }
 
+    [Fact]
+    public void A_save_with_any_values_under_the_cup_keys_opens_plays_out_and_closes_without_reading_outside_an_array()
+    {
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            var dice = new SeededRandom((ulong)(5000 + seed));
+            var f = new CupFixture(seed);
+            int Wild() => dice.Range(0, 4) == 0 ? dice.Range(-3, 3) * 1000 : dice.Range(-3, 120);
+            for (var i = 0; i < 16; i++)
+            {
+                f.Prefs.SetInt(PrefKeys.cup_commatd_1_8(i), Wild());
+                f.Prefs.SetInt(PrefKeys.Numbered(PrefKeys.cup_commatd_score_1_8_prefix, i), Wild());
+                f.Prefs.SetInt(PrefKeys.Numbered(PrefKeys.cup_commatd_score_1_4_prefix, i), Wild());
+                f.Prefs.SetInt(PrefKeys.Numbered(PrefKeys.cup_commatd_score_1_2_prefix, i), Wild());
+                f.Prefs.SetInt(PrefKeys.Numbered(PrefKeys.cup_commatd_score_final_prefix, i), Wild());
+                f.Prefs.SetInt(PrefKeys.Numbered(PrefKeys.cup_commatd_score_3rd_place_prefix, i), Wild());
+            }
+
+            for (var n = -1; n <= 6; n++)
+            {
+                f.Prefs.SetInt(PrefKeys.mode_cup_status_stage_status(n), dice.Range(-1, 3));
+            }
+
+            f.Prefs.SetInt(PrefKeys.cup_start, dice.Range(-2, 11));
+            f.Prefs.SetInt(PrefKeys.id_player_cup, Wild());
+            f.Prefs.SetInt(PrefKeys.mode_cup_status_stage, dice.Range(-2, 7));
+            f.Prefs.SetInt(PrefKeys.cell_player, Wild());
+            f.Prefs.SetInt(PrefKeys.cell_enemy, Wild());
+            f.Prefs.SetInt(PrefKeys.mode_game, 1);
+            f.Prefs.SetInt(PrefKeys.after_the_game, 1);
+
+            // Back from a match into whatever the save holds, the results if any, and closing them.
+            f.OpenMenu().AwaitResults();
+            if (f.Shown("button_end_cup"))
+            {
+                f.Host.Click("button_end_cup").Step();
+                Assert.Equal(0, f.Prefs.GetInt(PrefKeys.cup_start));
+            }
+
+            Assert.InRange(f.Prefs.GetInt(PrefKeys.CommandRight), 0, 11);
+        }
+    }
+
     private static bool Over(CupFixture f)
     {
         var stage = f.Stage;
