@@ -18,21 +18,20 @@ public static class MenuOptions
     public const string DesktopName = "options_desktop";
 
     /// <summary>Builds the panel (hidden) and fills its part of the first screen's record.</summary>
-    public static void Build(GameObject canvas, Controller menu, MenuPanels panels, UiArt ui, MenuArt look)
+    public static void Build(GameObject canvas, Controller menu, MenuPanels panels, UiArt ui)
     {
         var record = menu.pred_menu_clas;
         var root = UiKit.Screen(canvas, "panel_options");
         record.panel_options = root;
         panels.panel_options = root;
         UiKit.Dim(root, "panel_options_dim");
-        var card = UiKit.Card(root, "panel_options_card", UiAnchor.Center, Vector2.Zero, new Vector2(1240f, 920f)).GameObject;
+        var card = UiKit.Card(root, "panel_options_card", UiAnchor.Center, Vector2.Zero, new Vector2(1240f, 850f)).GameObject;
 
         record.Text_options = MenuKit.Heading(card, "Text_options", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(900f, 100f), 72f);
         MenuKit.Round(card, "button_options_close", UiAnchor.TopRight, new Vector2(-24f, 24f), 96f, MenuColors.Quit, ui.Icons.Close, panels.button_options, 1).Cancel = true;
 
-        UiKit.Picture(card, "icon_language", UiAnchor.TopLeft, new Vector2(70f, 158f), new Vector2(68f, 68f), look.IconLanguage);
         record.Text_language_game = RowLabel(card, "Text_language_game", 150f);
-        var node = UiNode.Create(card, "Dropdown_language_game", UiAnchor.TopLeft, new Vector2(560f, 150f), new Vector2(560f, 84f));
+        var node = UiNode.Create(card, "Dropdown_language_game", UiAnchor.TopLeft, new Vector2(385f, 150f), new Vector2(770f, 84f));
         var face = node.GameObject.AddComponent<UiPanel>();
         face.Color = UiKit.ButtonBlue;
         face.CornerRadius = 24f;
@@ -52,12 +51,12 @@ public static class MenuOptions
         record.Dropdown_language_game = dropdown;
 
         record.Text_sounds_game = RowLabel(card, "Text_sounds_game", 262f);
-        Mirror(card, "options_sound_on", 560f, UiKit.ButtonBlue, ui.Icons.SoundOn, panels, 2, () => record.Button_sound_on);
-        Mirror(card, "options_sound_off", 560f, MenuColors.Off, ui.Icons.SoundOff, panels, 2, () => record.Button_sound_off);
-        Mirror(card, "options_music_on", 700f, UiKit.ButtonBlue, ui.Icons.MusicOn, panels, 3, () => record.Button_music_on);
-        Mirror(card, "options_music_off", 700f, MenuColors.Off, ui.Icons.MusicOff, panels, 3, () => record.Button_music_off);
+        Mirror(card, "options_sound_on", 385f, UiKit.ButtonBlue, ui.Icons.SoundOn, panels, 2, () => record.Button_sound_on);
+        Mirror(card, "options_sound_off", 385f, MenuColors.Off, ui.Icons.SoundOff, panels, 2, () => record.Button_sound_off);
+        Mirror(card, "options_music_on", 525f, UiKit.ButtonBlue, ui.Icons.MusicOn, panels, 3, () => record.Button_music_on);
+        Mirror(card, "options_music_off", 525f, MenuColors.Off, ui.Icons.MusicOff, panels, 3, () => record.Button_music_off);
 
-        var desktop = UiNode.Create(card, DesktopName, UiAnchor.Top, new Vector2(0f, 400f), new Vector2(1100f, 420f));
+        var desktop = UiNode.Create(card, DesktopName, UiAnchor.Top, new Vector2(0f, 390f), new Vector2(1100f, 420f));
         desktop.RaycastTarget = false;
 
         root.SetActive(false);
@@ -65,7 +64,7 @@ public static class MenuOptions
 
     private static UiText RowLabel(GameObject card, string name, float y)
     {
-        var label = UiKit.Caption(card, name, UiAnchor.TopLeft, new Vector2(160f, y), new Vector2(380f, 84f), 46f);
+        var label = UiKit.Caption(card, name, UiAnchor.TopLeft, new Vector2(66f, y), new Vector2(300f, 84f), 40f);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         return label;
     }

@@ -64,7 +64,7 @@ public static class MenuScene
 
         var music = scene.CreateObject("music_game");
         var player = music.AddComponent<AudioPlayer>();
-        player.Clip = sounds.MatchMusic;
+        player.Clip = sounds.MenuMusic;
         player.Loop = true;
         player.Volume = 0.5f;
         player.PlayOnEnable = true;
@@ -79,7 +79,7 @@ public static class MenuScene
         MenuTopPanel.Build(canvas, menu, art.Ui, art.Menu);
         MenuBallShop.Build(canvas, menu, panels, art);
         MenuUpgradeDialog.Build(canvas, menu, panels, art.Ui, art.Menu);
-        MenuOptions.Build(canvas, menu, panels, art.Ui, art.Menu);
+        MenuOptions.Build(canvas, menu, panels, art.Ui);
         MenuRatePrompt.Build(canvas, menu, art.Ui, art.Menu);
         AdsSetup.Build(scene);
     }
