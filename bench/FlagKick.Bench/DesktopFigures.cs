@@ -3,6 +3,7 @@ using FlagKick.localization;
 using FlagKick.Platform.Graphics;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Prefs;
+using FlagKick.Reliability;
 using FlagKick.scenes;
 
 namespace FlagKick.Bench;

@@ -2,6 +2,7 @@ using FlagKick.match;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Prefs;
 using FlagKick.progress;
+using FlagKick.Reliability;
 using FlagKick.scenes;
 
 namespace FlagKick.Bench;

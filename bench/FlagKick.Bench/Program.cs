@@ -4,6 +4,7 @@ using FlagKick.art;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Input;
 using FlagKick.Platform.Prefs;
+using FlagKick.Reliability;
 
 namespace FlagKick.Bench;
 

@@ -5,6 +5,7 @@ using FlagKick.Platform.Core;
 using FlagKick.Platform.Hosting;
 using FlagKick.Platform.Physics;
 using FlagKick.Platform.Prefs;
+using FlagKick.Reliability;
 using FlagKick.scenes;
 
 namespace FlagKick.Bench;

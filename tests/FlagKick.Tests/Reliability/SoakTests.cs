@@ -1,4 +1,4 @@
-using FlagKick.Bench;
+using FlagKick.Reliability;
 using Xunit.Abstractions;
 
 namespace FlagKick.Tests.Reliability;

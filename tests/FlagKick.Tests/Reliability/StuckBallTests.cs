@@ -117,7 +117,7 @@ public class StuckBallTests
     public void A_computer_character_striking_the_ball_into_itself_lets_the_ball_go(string where, int difficulty, float computerX, float computerY, float ahead, float above)
     {
         var computer = new Vector2(computerX, computerY);
-        var (held, at, by) = FlagKick.Bench.StrikeTraps.LongestHold(difficulty, computer, computer + new Vector2(ahead, above), MatchFixture.Dt, 20f);
+        var (held, at, by) = FlagKick.Reliability.StrikeTraps.LongestHold(difficulty, computer, computer + new Vector2(ahead, above), MatchFixture.Dt, 20f);
 
         Assert.True(held < 5f, $"{where}: the ball has been held at {at} for {held:F1} s by the computer at {by}");
     }
@@ -127,7 +127,7 @@ public class StuckBallTests
     {
         // At 59 frames a second: at exactly 60 the frame without a physics step can swallow the
         // computer's one-frame jump request every time, for a while (see the README's reliability runs).
-        var (cases, traps) = FlagKick.Bench.StrikeTraps.Sweep(59);
+        var (cases, traps) = FlagKick.Reliability.StrikeTraps.Sweep(59);
 
         Assert.True(cases > 900, $"only {cases} starts");
         Assert.True(traps.Count == 0, string.Join("\n", traps));

@@ -6,7 +6,7 @@ using FlagKick.Platform.Physics;
 using FlagKick.Platform.Prefs;
 using FlagKick.scenes;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>
 /// Back-to-back autoplay matches with varied set-ups, sampling the ball every frame of play. Off the

@@ -6,7 +6,7 @@ using FlagKick.Platform.Physics;
 using FlagKick.Platform.Prefs;
 using FlagKick.scenes;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>
 /// The computer strikes toward the human's goal wherever the ball lies, so a ball on its own goal

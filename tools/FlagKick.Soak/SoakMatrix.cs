@@ -4,7 +4,7 @@ using FlagKick.Platform.Prefs;
 using FlagKick.progress;
 using FlagKick.scenes;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>
 /// Every stored key the match scene reads × every hostile value × every game mode, each played

@@ -1,7 +1,7 @@
 using FlagKick.Platform.Prefs;
 using FlagKick.progress;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>
 /// Plays the menu's part before a match: writes a valid set-up into the store the way the menu

@@ -8,7 +8,7 @@ using FlagKick.Platform.UI;
 using FlagKick.progress;
 using FlagKick.scenes;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>
 /// The input storm: the real game from its menu, fed a seeded random stream of keys, actions,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>What a soak saw: its figures as name=value lines, and every broken check.</summary>
 public sealed class SoakReport

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>
 /// The long reliability run: the input storm, the autoplay watch of the ball and the hostile-save

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlagKick.match;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>Checks every soak makes on a running match.</summary>
 public static class SoakChecks

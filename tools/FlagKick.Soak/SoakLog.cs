@@ -1,6 +1,6 @@
 using FlagKick.Platform.Hosting;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>Keeps the soak's log quiet but remembers warnings and errors, which a clean soak has none of.</summary>
 public sealed class SoakLog : ILog

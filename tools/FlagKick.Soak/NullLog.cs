@@ -1,6 +1,6 @@
 using FlagKick.Platform.Hosting;
 
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>Drops every line, so logging does not show up in the figures.</summary>
 internal sealed class NullLog : ILog

@@ -1,4 +1,4 @@
-namespace FlagKick.Bench;
+namespace FlagKick.Reliability;
 
 /// <summary>What one soak runs: the input storm, the autoplay watch of the ball, the hostile-save matrix.</summary>
 public sealed class SoakOptions
