@@ -18,6 +18,7 @@ public static class ChildProcessProgram
         AudioDeviceProbe.Command => AudioDeviceProbe.Run(args),
         PrefsWriterProgram.Command => PrefsWriterProgram.Run(args),
         FontBandProbe.Command => FontBandProbe.Run(args),
+        FontFaceProbe.Command => FontFaceProbe.Run(args),
         _ => WindowProbeProgram.Run(args),
     } : WindowProbeProgram.Run(args);
 }
