@@ -60,7 +60,8 @@ internal sealed class OfflineAdInspector : Component, IUpdate
                 continue;
             }
 
-            lines.Append(StateText(ad.State));
+            // A loaded banner is on the screen: it shows itself.
+            lines.Append(ad.Format == AdFormat.Banner && ad.State == OfflineAdState.Loaded ? "on the screen" : StateText(ad.State));
             if (ad.State == OfflineAdState.Failed && ad.LastError is { } error)
             {
                 lines.Append(" (").Append(error).Append(')');

@@ -194,16 +194,24 @@ internal static class AdPainter
             c.Restore();
         }
 
-        using (var gold = new SKPaint
+        // The cup itself: the glyph as a mask, filled with a polished gold that catches the light left of centre.
+        c.SaveLayer();
+        IconPainter.Glyph(c, "trophy");
+        using (var polish = new SKPaint
         {
-            ColorFilter = SKColorFilter.CreateBlendMode(Gold, SKBlendMode.Modulate),
+            BlendMode = SKBlendMode.SrcIn,
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(20, 0),
+                new SKPoint(108, 0),
+                [Darken(Gold, 0.25f), Lighten(Gold, 0.55f), Gold, Darken(Gold, 0.35f)],
+                [0f, 0.32f, 0.6f, 1f],
+                SKShaderTileMode.Clamp),
         })
         {
-            c.SaveLayer(gold);
-            IconPainter.Glyph(c, "trophy");
-            c.Restore();
+            c.DrawRect(0, 0, 128, 128, polish);
         }
 
+        c.Restore();
         c.Restore();
     }
 

@@ -389,6 +389,7 @@ public sealed class AdsControllerTests
         Assert.Equal(test ? TestAdUnits.Rewarded : "own/rewarded", Unit(AdFormat.Rewarded));
         Assert.Equal(AdsSettings.RewardedInterstitialUnit, Unit(AdFormat.RewardedInterstitial));
         Assert.Equal(AdsSettings.AppOpenUnit, Unit(AdFormat.AppOpen));
+        Assert.Equal(ScreenOrientation.Portrait, ((OfflineAppOpenAd)stage.Sdk.LatestOf(AdFormat.AppOpen)!).Orientation);
         Assert.Equal(["ios/banner", "ios/interstitial", "ios/rewarded"], [ads.appIdiOS_Baner, ads.appIdiOS_Interstitial, ads.appIdiOS_RewardedVideo]);
     }
 

@@ -148,6 +148,7 @@ public sealed class OfflineMobileAdsTests
         var text = host.Engine.Scenes.Persistent.Find("ads_inspector_text")!.GetComponent<UiText>()!.Text;
         Assert.Contains("Test devices: SIMULATOR, dev", text);
         Assert.Contains("Banner: failed (No fill", text);
+        Assert.Contains("SDK: starting", text);
         foreach (var format in new[] { "Interstitial: none", "Rewarded: none", "Rewarded interstitial: none", "App open: none" })
         {
             Assert.Contains(format, text);
