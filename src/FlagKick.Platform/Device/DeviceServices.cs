@@ -46,9 +46,9 @@ public sealed class DeviceServices
     public string DeviceLanguageName { get; set; }
 
     /// <summary>
-    /// Whether the game asked the screen never to dim or sleep. On the desktop this is only recorded:
-    /// the window toolkit has no screen-saver switch, and a desktop game is played with input that
-    /// keeps the screen awake anyway.
+    /// Whether the game asked the screen never to dim or sleep. While a desktop window is open the
+    /// host keeps the display awake where the desktop lets it (X11, Windows); elsewhere, and
+    /// without a window, it is only recorded.
     /// </summary>
     public bool KeepScreenOn { get; set; }
 

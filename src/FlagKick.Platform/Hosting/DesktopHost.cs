@@ -145,6 +145,7 @@ public sealed class DesktopHost
         var frames = 0;
         var preloading = options.Preload is not null;
         var fullscreen = options.Fullscreen;
+        using var screenSleep = new ScreenSleepGuard(engine.Log, Environment.GetEnvironmentVariable);
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !WindowLost() && (options.KeepRunning is not { } keepRunning || keepRunning()))
         {
             var letterbox = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -173,6 +174,7 @@ public sealed class DesktopHost
             engine.Frame(dt);
             options.AfterFrame?.Invoke(engine);
             fullscreen = FollowWindowMode(fullscreen);
+            screenSleep.Update(engine.Device.KeepScreenOn, engine.Time.UnscaledTimeSinceStart);
             frames++;
             var last = options.FrameLimit > 0 && frames >= options.FrameLimit;
 

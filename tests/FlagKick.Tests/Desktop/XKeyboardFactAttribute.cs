@@ -1,0 +1,26 @@
+using FlagKick.Tests.Graphics;
+
+namespace FlagKick.Tests.Desktop;
+
+/// <summary>
+/// A test that types into a real window with real X input events: it needs Linux, xdotool, and a
+/// display (DISPLAY, or Xvfb to make one); skipped with the reason otherwise.
+/// </summary>
+public sealed class XKeyboardFactAttribute : FactAttribute
+{
+    public XKeyboardFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Skip = "real X key events need Linux";
+        }
+        else if (XKeyboard.Find("xdotool") is null)
+        {
+            Skip = "needs xdotool (apt-get install -y xdotool)";
+        }
+        else if (!WindowRunner.HasDisplay && XKeyboard.Find("Xvfb") is null)
+        {
+            Skip = "needs a display: set DISPLAY, or install Xvfb (apt-get install -y xvfb)";
+        }
+    }
+}
