@@ -212,9 +212,15 @@ public sealed class BrokenOutputsTests : IDisposable
         }
     }
 
-    // As root every permission check passes, so a read-only folder must be a read-only file system.
+    // As root every permission check passes, so a read-only folder must be a read-only file system:
+    // a tmpfs mounted read-only, or where mounting is withheld, /proc, which takes no new files.
     private string ReadOnlyFolder()
     {
+        if (Native.IsRoot && !Native.CanMount)
+        {
+            return "/proc/self";
+        }
+
         var path = folder.File("read-only");
         Directory.CreateDirectory(path);
         if (Native.IsRoot)

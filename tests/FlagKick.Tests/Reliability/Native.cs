@@ -44,6 +44,39 @@ internal static partial class Native
 
     public static void Unmount(string folder) => _ = Umount2(folder, 2 /* MNT_DETACH */);
 
+    /// <summary>True where this process may mount a tmpfs: root with the right to mount (a container may withhold it).</summary>
+    public static bool CanMount { get; } = ProbeMount();
+
+    private static bool ProbeMount()
+    {
+        if (!IsRoot)
+        {
+            return false;
+        }
+
+        var probe = Path.Combine(Path.GetTempPath(), "flagkick-mount-probe-" + Environment.ProcessId);
+        try
+        {
+            if (!TryMountTmpfs(probe, 16))
+            {
+                return false;
+            }
+
+            Unmount(probe);
+            return true;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(probe);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "mkfifo", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int MkFifo(string path, uint mode);
 

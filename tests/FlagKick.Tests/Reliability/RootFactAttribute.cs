@@ -5,9 +5,9 @@ public sealed class RootFactAttribute : FactAttribute
 {
     public RootFactAttribute()
     {
-        if (!Native.IsRoot)
+        if (!Native.CanMount)
         {
-            Skip = "makes a full disk by mounting a small tmpfs, which needs root on Linux (CI runs as root)";
+            Skip = "makes a full disk by mounting a small tmpfs, which needs root with the right to mount on Linux (CI runs as root)";
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class XvfbTheoryAttribute : TheoryAttribute
         get => false;
         init
         {
-            if (value && Skip is null && !Native.IsRoot)
+            if (value && Skip is null && !Native.CanMount)
             {
                 Skip = "makes a full disk by mounting a small tmpfs, which needs root (CI runs as root)";
             }
