@@ -30,41 +30,38 @@ internal sealed partial class XvfbServer : IDisposable
             return null;
         }
 
-        for (var n = 40 + (Environment.ProcessId % 40); n < 200; n++)
+        // Xvfb picks a free display number itself and writes it to the descriptor given: here its
+        // standard output, so two tests starting servers at once never share one.
+        var start = new ProcessStartInfo(Program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
+            start.ArgumentList.Add(a);
+        }
 
-            var start = new ProcessStartInfo(Program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
-            {
-                start.ArgumentList.Add(a);
-            }
-
-            var process = Process.Start(start)!;
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
+        var process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out var number))
+        {
+            var display = ":" + number;
             var until = DateTime.UtcNow.AddSeconds(10);
             while (DateTime.UtcNow < until && !process.HasExited)
             {
-                if (CanOpen($":{n}"))
+                if (CanOpen(display))
                 {
-                    return new XvfbServer(process, $":{n}");
+                    return new XvfbServer(process, display);
                 }
 
                 Thread.Sleep(50);
             }
-
-            if (!process.HasExited)
-            {
-                process.Kill();
-            }
-
-            process.Dispose();
         }
 
+        if (!process.HasExited)
+        {
+            process.Kill();
+        }
+
+        process.Dispose();
         return null;
     }
 
