@@ -88,8 +88,24 @@ public sealed class DesktopHost
         // kept two 14 MB multisampled buffers resident.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(options.Unthrottled ? flags : flags | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        // Before the window exists: it can be destroyed from outside while it is being opened.
         DesktopX11Errors.Install(SaveBeforeTheDisplayIsLost);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // The display went away (or refused) between the probe and now: every further call
+            // into the window library would crash on the window it does not have.
+            DesktopX11Errors.Remove();
+            DesktopHostLog.Remove();
+            foreach (var set in fonts)
+            {
+                set.Dispose();
+            }
+
+            engine.Log.Error("the window could not be opened (the display refused it); the game ends");
+            return 1;
+        }
+
         var backend = new DesktopRenderBackend(fonts, engine.Ui, options.KeepTexturePixels);
         var exitCode = 0;
         try

@@ -84,9 +84,10 @@ public sealed class DisplayTests : IDisposable
         }
     }
 
+    // Far above the numbers that xvfb-run -a and Xvfb -displayfd hand out while other tests run.
     private static int FreeDisplayNumber()
     {
-        var n = 90;
+        var n = 5990;
         while (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
         {
             n++;

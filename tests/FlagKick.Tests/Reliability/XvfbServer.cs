@@ -82,6 +82,8 @@ internal sealed partial class XvfbServer : IDisposable
                 var window = FindWindow(display, XDefaultRootWindow(display), title, 0);
                 if (window != 0)
                 {
+                    // A window in play, not one still being opened.
+                    Thread.Sleep(1500);
                     _ = XDestroyWindow(display, window);
                     _ = XSync(display, 0);
                     return true;
