@@ -25,31 +25,43 @@ internal static class BadgePainter
     public static void Strike(SKCanvas c)
     {
         // Speed lines behind the ball, then the ball, then the boot swinging into it.
-        using (var lines = Palette.Stroke(new SKColor(255, 255, 255, 230), 6f))
-        using (var lineEdge = Palette.Stroke(Ink, 10f))
+        // The ball flies off up and to the right, trailing speed lines back toward the boot.
+        using (var lines = Palette.Stroke(new SKColor(255, 255, 255, 230), 5f))
+        using (var lineEdge = Palette.Stroke(Ink, 9f))
         {
-            foreach (var (y, l) in new[] { (34f, 22f), (50f, 30f), (66f, 20f) })
+            foreach (var (x, y, l) in new[] { (62f, 22f, 18f), (58f, 36f, 24f), (66f, 50f, 14f) })
             {
-                c.DrawLine(122 - l, y, 122, y, lineEdge);
-                c.DrawLine(122 - l, y, 122, y, lines);
+                c.DrawLine(x, y + l * 0.35f, x + l, y, lineEdge);
+                c.DrawLine(x, y + l * 0.35f, x + l, y, lines);
             }
         }
 
-        CartoonBall.Paint(c, 88, 50, 24, 12f);
+        CartoonBall.Paint(c, 100, 30, 22, 12f);
         c.Save();
         c.RotateDegrees(-18, 50, 86);
         Boot(c, 8, 56, 0.78f, Hex(0xFF5A4A), Hex(0xC8201C), SKColors.White);
         c.Restore();
-        using var burst = Star(70, 66, 14, 5, 6, -90);
+        using var burst = Star(76, 62, 14, 5, 6, -90);
         using var yellow = Fill(Hex(0xFFE35A));
         FillAndOutline(c, burst, yellow, Ink, 2.5f);
     }
 
     public static void Speed(SKCanvas c)
     {
-        Wing(c, 50, 54);
-        Boot(c, 16, 48, 0.8f, Hex(0x6CC8FF), Hex(0x1F63C9), Hex(0xFFE35A));
-        Bolt(c, 96, 10, 0.75f);
+        // Speed lines trail the shoe; the wing springs from its heel.
+        using (var lines = Palette.Stroke(new SKColor(255, 255, 255, 220), 5f))
+        using (var lineEdge = Palette.Stroke(Ink, 9f))
+        {
+            foreach (var (y, l) in new[] { (88f, 16f), (102f, 22f) })
+            {
+                c.DrawLine(4, y, 4 + l, y, lineEdge);
+                c.DrawLine(4, y, 4 + l, y, lines);
+            }
+        }
+
+        Boot(c, 25, 50, 0.8f, Hex(0x6CC8FF), Hex(0x1F63C9), Hex(0xFFE35A));
+        Wing(c, 44, 62);
+        Bolt(c, 94, 6, 0.72f);
     }
 
     public static void Jump(SKCanvas c)
@@ -122,10 +134,11 @@ internal static class BadgePainter
 
     public static void Cup(SKCanvas c)
     {
+        // The level-3 cup fills a box about 164 × 152 of its 192 × 240 canvas, centred near (96, 160).
         c.Save();
-        var scale = ModeSize / (float)TrophyPainter.Height;
-        c.Translate((ModeSize - TrophyPainter.Width * scale) / 2f, 0);
-        c.Scale(scale);
+        c.Translate(ModeSize / 2f, ModeSize / 2f + 2);
+        c.Scale(0.95f);
+        c.Translate(-96, -160);
         TrophyPainter.Paint(c, 2);
         c.Restore();
     }
@@ -234,23 +247,28 @@ internal static class BadgePainter
         c.Restore();
     }
 
+    /// <summary>Three white feathers fanning back and up from (<paramref name="x"/>, <paramref name="y"/>), as on a messenger's sandal.</summary>
     private static void Wing(SKCanvas c, float x, float y)
     {
-        using var white = Vertical(y - 46, y, SKColors.White, Hex(0xC8D8F0));
         using var edge = Palette.Stroke(Ink, 3.5f);
-        for (var k = 0; k < 3; k++)
+        using var vane = Palette.Stroke(Hex(0x9AB0D0), 2f);
+        foreach (var (angle, length, width) in new[] { (-104f, 40f, 15f), (-134f, 46f, 16f), (-164f, 36f, 14f) })
         {
-            var reach = 44 - k * 9;
-            var rise = 44 - k * 12;
+            c.Save();
+            c.Translate(x, y);
+            c.RotateDegrees(angle);
             using var feather = Path(b =>
             {
-                b.MoveTo(x - 4, y + 2);
-                b.QuadTo(x - reach * 0.3f, y - rise, x - reach, y - rise + 6);
-                b.QuadTo(x - reach * 0.6f, y - rise * 0.4f, x + 8, y + 6);
+                b.MoveTo(0, 0);
+                b.CubicTo(length * 0.3f, -width, length * 0.8f, -width * 0.9f, length, -width * 0.15f);
+                b.CubicTo(length * 0.85f, width * 0.35f, length * 0.4f, width * 0.6f, 0, 0);
                 b.Close();
             });
+            using var white = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, -width), new SKPoint(0, width), [SKColors.White, Hex(0xC8D8F0)], SKShaderTileMode.Clamp) };
             c.DrawPath(feather, white);
             c.DrawPath(feather, edge);
+            c.DrawLine(4, 0, length * 0.8f, -width * 0.25f, vane);
+            c.Restore();
         }
     }
 

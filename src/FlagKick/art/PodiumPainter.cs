@@ -33,53 +33,59 @@ internal static class PodiumPainter
         const float w = PedestalWidth;
         var h = PedestalHeights[place];
         var (light, mid, dark) = Metals[place];
-        var front = new SKRect(8, TopFace / 2f, w - 8, h - 4);
+        var front = new SKRect(6, TopFace, w - 6, h - 4);
 
-        // The body: deep blue with a metal band at the top and foot.
-        using (var body = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(front.Left, 0), new SKPoint(front.Right, 0), [Hex(0x1B2757), Hex(0x3A5296), Hex(0x2C3C6E), Hex(0x121A40)], [0f, 0.35f, 0.6f, 1f], SKShaderTileMode.Clamp) })
+        // The top, seen from a little above: a lit slab in the place's metal, wider at the front.
+        using (var top = Polygon(new(26, 3), new(w - 26, 3), new(w - 6, TopFace), new(6, TopFace)))
+        {
+            using var face = Vertical(3, TopFace, Lighten(Hex(light), 0.35f), Hex(mid));
+            FillAndOutline(c, top, face, Ink, 4f);
+            using var sheen = Palette.Stroke(new SKColor(255, 255, 255, 170), 2.5f);
+            c.DrawLine(30, 7, w - 30, 7, sheen);
+        }
+
+        using (var body = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(front.Left, 0), new SKPoint(front.Right, 0), [Hex(0x2C3C6E), Hex(0x4A64AE), Hex(0x34467E), Hex(0x17214A)], [0f, 0.3f, 0.62f, 1f], SKShaderTileMode.Clamp) })
         {
             c.DrawRect(front, body);
         }
 
-        using (var band = Vertical(front.Top, front.Top + 22, Hex(light), Hex(mid)))
+        // A metal lip under the top and a foot along the floor.
+        using (var lip = Vertical(front.Top, front.Top + 14, Hex(light), Hex(dark)))
         {
-            c.DrawRect(front.Left, front.Top, front.Width, 22, band);
+            c.DrawRect(front.Left, front.Top, front.Width, 14, lip);
         }
 
-        using (var foot = Vertical(front.Bottom - 14, front.Bottom, Hex(mid), Hex(dark)))
+        using (var foot = Vertical(front.Bottom - 12, front.Bottom, Hex(mid), Hex(dark)))
         {
-            c.DrawRect(front.Left, front.Bottom - 14, front.Width, 14, foot);
+            c.DrawRect(front.Left, front.Bottom - 12, front.Width, 12, foot);
+        }
+
+        // Soft vertical fluting on the body.
+        using (var flute = Palette.Stroke(new SKColor(255, 255, 255, 22), 10f, SKStrokeCap.Butt))
+        {
+            for (var x = front.Left + 24; x < front.Right - 10; x += 34)
+            {
+                c.DrawLine(x, front.Top + 18, x, front.Bottom - 16, flute);
+            }
         }
 
         using (var edge = Palette.Stroke(Ink, 4f))
         {
             c.DrawRect(front, edge);
-            c.DrawLine(front.Left, front.Top + 22, front.Right, front.Top + 22, edge);
-            c.DrawLine(front.Left, front.Bottom - 14, front.Right, front.Bottom - 14, edge);
+            c.DrawLine(front.Left, front.Top + 14, front.Right, front.Top + 14, edge);
+            c.DrawLine(front.Left, front.Bottom - 12, front.Right, front.Bottom - 12, edge);
         }
 
-        // The top face, seen from a little above.
-        using (var top = Shapes.Ellipse(w / 2f, TopFace / 2f, w / 2f - 8, TopFace / 2f - 2))
+        // The number in a medal-coloured disc with a ring of little stars.
+        var space = front.Bottom - 12 - (front.Top + 14);
+        var cy = front.Top + 14 + space / 2f;
+        var r = Math.Min(58f, space / 2f - 10f);
+        using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, cy), r * 1.7f, [WithAlpha(Hex(light), 110), WithAlpha(Hex(light), 0)], SKShaderTileMode.Clamp) })
         {
-            c.Save();
-            c.ClipRect(new SKRect(0, 0, w, TopFace / 2f + 1));
-            using var face = Vertical(0, TopFace / 2f, Lighten(Hex(light), 0.3f), Hex(light));
-            c.DrawRect(front.Left, 2, front.Width, TopFace / 2f, face);
-            c.Restore();
+            c.DrawCircle(w / 2f, cy, r * 1.7f, glow);
         }
 
-        using (var topEdge = Palette.Stroke(Ink, 4f))
-        {
-            c.DrawLine(front.Left, 2, front.Right, 2, topEdge);
-            c.DrawLine(front.Left, 2, front.Left, front.Top, topEdge);
-            c.DrawLine(front.Right, 2, front.Right, front.Top, topEdge);
-        }
-
-        // The number in the middle of the front, in a medal-coloured disc.
-        var space = front.Bottom - 14 - (front.Top + 22);
-        var cy = front.Top + 22 + space / 2f;
-        var r = Math.Min(56f, space / 2f - 8f);
-        using (var disc = Radial(new SKPoint(w / 2f - r * 0.3f, cy - r * 0.35f), r * 1.4f, Hex(light), Hex(mid), Hex(dark)))
+        using (var disc = Radial(new SKPoint(w / 2f - r * 0.3f, cy - r * 0.35f), r * 1.4f, Lighten(Hex(light), 0.2f), Hex(mid), Hex(dark)))
         {
             c.DrawCircle(w / 2f, cy, r, disc);
         }
@@ -89,13 +95,35 @@ internal static class PodiumPainter
             c.DrawCircle(w / 2f, cy, r, ring);
         }
 
+        using (var inner = Palette.Stroke(WithAlpha(Hex(light), 200), 2.5f))
+        {
+            c.DrawCircle(w / 2f, cy, r - 6, inner);
+        }
+
         var digit = (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var height = r * 1.1f;
+        var height = r * 1.05f;
         using var path = StrokeFont.Outline(digit, w / 2f - StrokeFont.Measure(digit, height) / 2f, cy - height / 2f, height);
         using var outer = Palette.Stroke(Ink, height * 0.34f);
         c.DrawPath(path, outer);
         using var faceStroke = Palette.Stroke(SKColors.White, height * 0.18f);
         c.DrawPath(path, faceStroke);
+
+        // Little stars either side of the disc: three for first place, two for second, one for third.
+        using var starFill = Fill(Hex(light));
+        for (var k = 0; k < 3 - place; k++)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var sx = w / 2f + side * (r + 22 + k * 22);
+                if (sx < front.Left + 12 || sx > front.Right - 12)
+                {
+                    continue;
+                }
+
+                using var star = Star(sx, cy, 9, 4);
+                FillAndOutline(c, star, starFill, Ink, 2f);
+            }
+        }
     }
 
     public static void Medal(SKCanvas c, int place)
@@ -226,23 +254,23 @@ internal static class PodiumPainter
                 var a = 84f + k * 13f;
                 var p = Polar(a, radius, cx, cy);
                 var size = 36f - k * 1.3f;
+                // A pair of leaves grows forward along the branch, one leaning out and one in.
                 foreach (var off in new[] { -1f, 1f })
                 {
                     c.Save();
                     c.Translate(p.X, p.Y);
-                    c.RotateDegrees(a + 90f + off * 38f);
+                    c.RotateDegrees(a + 90f + off * 34f);
                     using var leaf = Path(b =>
                     {
                         b.MoveTo(0, 0);
-                        b.QuadTo(size * 0.5f, -size * 0.32f, size * 1.15f, 0);
-                        b.QuadTo(size * 0.5f, size * 0.32f, 0, 0);
+                        b.QuadTo(size * 0.45f, -size * 0.34f, size * 1.2f, 0);
+                        b.QuadTo(size * 0.45f, size * 0.34f, 0, 0);
                         b.Close();
                     });
-                    c.Translate(off < 0 ? 0 : 0, 0);
-                    c.Scale(off < 0 ? 1f : 1f, 1f);
-                    c.RotateDegrees(off < 0 ? 180f : 0f);
                     c.DrawPath(leaf, leafFill);
                     c.DrawPath(leaf, leafEdge);
+                    using var rib = Palette.Stroke(Hex(0xB87A0A), 1.5f);
+                    c.DrawLine(size * 0.15f, 0, size * 0.95f, 0, rib);
                     c.Restore();
                 }
             }

@@ -38,7 +38,7 @@ internal static class TrophyPainter
         new(Gold0, Gold1, Gold2, 112, 82, 34, 2, 2, 5, Hex(0xE0284A), 1, Hex(0x1F63C9), false, false),
         new(Plat0, Plat1, Plat2, 114, 84, 34, 3, 3, 5, Hex(0x4AA8FF), 1, Hex(0x7A3AC8), true, false),
         new(Gold0, Gold1, Gold2, 116, 84, 30, 3, 3, 7, Hex(0x20B860), 2, Hex(0xD8322E), true, false),
-        new(Gold0, Gold1, Gold2, 120, 86, 28, 3, 3, 7, Hex(0xE0284A), 3, Hex(0x1F63C9), true, false),
+        new(Hex(0xFFF2A0), Hex(0xFFA818), Hex(0x8A3E04), 122, 88, 36, 3, 3, 9, Hex(0xE0284A), 3, Hex(0x1F63C9), true, false),
     ];
 
     public static void Paint(SKCanvas c, int level)
@@ -145,6 +145,27 @@ internal static class TrophyPainter
         {
             Topper(c, s, cx, rim, outline);
         }
+
+        if (s.Glow)
+        {
+            Sparkles(c, level);
+        }
+    }
+
+    /// <summary>Glints of light round the grandest cups, more of them the higher the level.</summary>
+    private static void Sparkles(SKCanvas c, int level)
+    {
+        (float X, float Y, float R)[] spots = [(30, 60, 10), (164, 92, 8), (150, 30, 7), (40, 150, 6), (172, 150, 9), (22, 104, 6)];
+        using var white = Fill(SKColors.White);
+        using var halo = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 220, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
+        var count = 2 + (level - 5) * 2;
+        for (var i = 0; i < Math.Min(count, spots.Length); i++)
+        {
+            var (x, y, r) = spots[i];
+            c.DrawCircle(x, y, r * 0.5f, halo);
+            using var glint = Star(x, y, r, r * 0.2f, 4, -90);
+            c.DrawPath(glint, white);
+        }
     }
 
     private static SKPaint Metal(TrophyStyle s, float x0, float x1) => new()
@@ -249,7 +270,7 @@ internal static class TrophyPainter
     {
         for (var k = 2; k >= 0; k--)
         {
-            var reach = 30 + k * 8;
+            var reach = 24 + k * 7;
             var drop = 18 + k * 14;
             using var feather = Path(b =>
             {
