@@ -395,7 +395,6 @@ internal sealed class SweepPlanner
         }
 
         var pairs = near.PairCount;
-
         var broadPhase = world.ContactManager.BroadPhase;
         var calls = 0;
         for (var i = 0; i < pairs; i++)
@@ -479,7 +478,6 @@ internal sealed class SweepPlanner
         }
 
         var pairs = near.PairCount;
-
         for (var i = 0; i < pairs; i++)
         {
             var other = near.PartnerOf(i, b);
