@@ -59,8 +59,8 @@ public sealed class DesktopLaunchTests : IDisposable
         var image = Raylib.LoadImage(png);
         try
         {
-            // The friendly button's green face right of its icon (canvas 1250, 465) in the 1280 × 720 window.
-            var c = Raylib.GetImageColor(image, 833, 310);
+            // The friendly button's green face right of its label (canvas 1400, 465) in the 1280 × 720 window.
+            var c = Raylib.GetImageColor(image, 933, 310);
             Assert.False(c.G > 120 && c.R < 90 && c.B < 110, "the first screen's friendly button is still on screen");
         }
         finally
