@@ -46,6 +46,21 @@ public sealed class match_cup
     public UiText text_cup_3rd_place = null!;
     public UiText text_the_final = null!;
 
+    /// <summary>The bracket's trophy, which shows the running cup level's own (optional).</summary>
+    public UiImage? level_trophy;
+
+    /// <summary>The trophies of cup levels 1 to 8, for <see cref="level_trophy"/>.</summary>
+    public Sprite[] level_trophies = Array.Empty<Sprite>();
+
+    /// <summary>What the results screen adds for a place on the podium: confetti and the place's medal (optional).</summary>
+    public GameObject? podium_celebration;
+
+    /// <summary>The medal of the player's podium place.</summary>
+    public UiImage? podium_medal;
+
+    /// <summary>Gold, silver and bronze, for <see cref="podium_medal"/>.</summary>
+    public Sprite[] podium_medals = Array.Empty<Sprite>();
+
     /// <summary>Creates the team and score arrays of every stage, all entries 0.</summary>
     public void CreateBracket()
     {

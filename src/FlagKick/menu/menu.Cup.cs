@@ -34,6 +34,7 @@ public partial class menu
             return;
         }
 
+        ShowLevelTrophy(Prefs.GetInt(PrefKeys.cup_start));
         var stage = Prefs.GetInt(PrefKeys.mode_cup_status_stage);
         c.mode_cup_status_stage = stage;
         c.mode_cup_status_stage_status = Prefs.GetInt(PrefKeys.mode_cup_status_stage_status(stage));
@@ -232,6 +233,7 @@ public partial class menu
             PodiumFigure(k)?.SetActive(place != k + 1);
         }
 
+        Celebrate(place);
         if (place is >= 1 and <= PodiumPlaces)
         {
             SetPodiumFlag(place - 1, c.id_player_cup);

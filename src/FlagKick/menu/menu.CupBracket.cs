@@ -281,6 +281,32 @@ public partial class menu
         SetPodiumFlag(k, team);
     }
 
+    // The running cup level's own trophy over the bracket.
+    private void ShowLevelTrophy(int level)
+    {
+        var c = match_cup_class;
+        if (c.level_trophy is not null && (uint)(level - 1) < (uint)c.level_trophies.Length)
+        {
+            c.level_trophy.Sprite = c.level_trophies[level - 1];
+        }
+    }
+
+    // Confetti and the medal for a place on the podium; nothing for any other place.
+    private void Celebrate(int place)
+    {
+        var c = match_cup_class;
+        var podium = place is >= 1 and <= PodiumPlaces;
+        c.podium_celebration?.SetActive(podium);
+        if (c.podium_medal is not null)
+        {
+            c.podium_medal.GameObject.SetActive(podium);
+            if (podium && place - 1 < c.podium_medals.Length)
+            {
+                c.podium_medal.Sprite = c.podium_medals[place - 1];
+            }
+        }
+    }
+
     private void SetPodiumFlag(int k, int team)
     {
         var flags = match_cup_class.finish_glag;

@@ -79,7 +79,8 @@ internal static class CupBracketPanel
         record.obj_final = Box(panel, cup, "obj_final", Columns[3], FinalRow);
         record.text_cup_3rd_place = Caption(panel, "text_cup_3rd_place", ThirdRow - 70f, 38f);
         record.obj_3rd_place = Box(panel, cup, "obj_3rd_place", Columns[3], ThirdRow);
-        UiKit.Picture(panel, "cup_info_trophy", UiAnchor.TopLeft, new Vector2(Columns[3] - 55f, FinalRow - 225f), new Vector2(110f, 110f), cup.Trophies[cup.Trophies.Count - 1]);
+        record.level_trophy = UiKit.Picture(panel, "cup_info_trophy", UiAnchor.TopLeft, new Vector2(Columns[3] - 60f, FinalRow - 235f), new Vector2(120f, 130f), cup.Trophies[0]);
+        record.level_trophies = [.. cup.Trophies];
 
         var back = MenuKit.Round(panel, "button_back", UiAnchor.TopLeft, new Vector2(48f, 190f), 120f, UiKit.ButtonBlue, ui.Icons.ArrowLeft, menu.button_cup, 0);
         back.Cancel = true;

@@ -24,8 +24,8 @@ internal static class CupResultsScreen
     /// <summary>Height of a figure above its feet on the canvas, for the flag over its head.</summary>
     private const float FigureHeight = 460f;
 
-    /// <summary>Where the player stands when not on the podium: on the ground to its left.</summary>
-    private static readonly Vector2 AsideSpot = new(330f, GroundY);
+    /// <summary>Where the player stands when not on the podium: on the ground to its right.</summary>
+    private static readonly Vector2 AsideSpot = new(1640f, GroundY);
 
     public static void Build(GameObject screen, Controller menu, GameArt art)
     {
@@ -40,21 +40,38 @@ internal static class CupResultsScreen
             tops[k] = new Vector2(PedestalX[k], GroundY - art.Cup.Pedestals[k].Height);
         }
 
-        var place = UiKit.Caption(results, "Text_place", UiAnchor.Top, new Vector2(0f, 16f), new Vector2(1400f, 140f), 110f);
+        // Confetti and the medal of the place, shown only for a place on the podium.
+        var celebration = UiNode.Create(results, "podium_celebration", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
+        UiKit.Picture(celebration, "podium_confetti_left", UiAnchor.TopLeft, new Vector2(540f, 140f), new Vector2(320f, 160f), art.Cup.Confetti);
+        UiKit.Picture(celebration, "podium_confetti_right", UiAnchor.TopLeft, new Vector2(1060f, 140f), new Vector2(320f, 160f), art.Cup.Confetti);
+
+        // The place, the reward and the closing button on a card at the left, clear of the
+        // podium and of the bar along the top.
+        var card = UiKit.Card(results, "cup_result_card", UiAnchor.TopLeft, new Vector2(40f, 160f), new Vector2(470f, 400f)).GameObject;
+        var place = UiKit.Caption(card, "Text_place", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(430f, 120f), 80f);
         place.Color = MenuKit.Gold;
-        place.OutlineWidth = 8f;
+        place.OutlineWidth = 6f;
         place.GameObject.AddComponent<UiTextPop>();
         menu.Text_place = place;
 
-        var reward = UiNode.Create(results, "cup_reward", UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(460f, 84f));
+        var reward = UiNode.Create(card, "cup_reward", UiAnchor.Top, new Vector2(0f, 165f), new Vector2(380f, 84f));
         var strip = reward.GameObject.AddComponent<UiPanel>();
         strip.Color = new Color(10, 18, 34, 200);
-        strip.CornerRadius = 48f;
+        strip.CornerRadius = 42f;
         strip.BorderColor = UiKit.PanelBorder;
         strip.BorderWidth = 4f;
-        UiKit.Picture(reward.GameObject, "cup_reward_coin", UiAnchor.Left, new Vector2(20f, 0f), new Vector2(62f, 62f), ui.Icons.Coin);
-        var amount = UiKit.Caption(reward.GameObject, "Text_reward_money_cup", UiAnchor.Center, new Vector2(30f, 0f), new Vector2(340f, 80f), 60f, "0");
+        UiKit.Picture(reward.GameObject, "cup_reward_coin", UiAnchor.Left, new Vector2(16f, 0f), new Vector2(60f, 60f), ui.Icons.Coin);
+        var amount = UiKit.Caption(reward.GameObject, "Text_reward_money_cup", UiAnchor.Center, new Vector2(30f, 0f), new Vector2(280f, 76f), 58f, "0");
         record.Text_reward_money_cup = amount;
+
+        var close = MenuKit.Button(card, "button_end_cup", UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(300f, 110f), UiKit.ButtonGreen, string.Empty, ui.Icons.Check, menu.button_end_cup, 0);
+        close.Cancel = true;
+
+        // The medal hangs over the card's corner.
+        record.podium_medal = UiKit.Picture(card, "podium_medal", UiAnchor.TopRight, new Vector2(30f, -60f), new Vector2(100f, 138f), art.Cup.Medals[0]);
+        record.podium_medals = [.. art.Cup.Medals];
+        record.podium_celebration = celebration;
+        celebration.SetActive(false);
 
         record.finish_glag = new UiImage[3];
         for (var k = 0; k < tops.Length; k++)
@@ -62,8 +79,6 @@ internal static class CupResultsScreen
             record.finish_glag[k] = Pedestal(results, k, tops[k], art.Cup.Pedestals[k]);
         }
 
-        var close = MenuKit.Button(results, "button_end_cup", UiAnchor.BottomRight, new Vector2(-48f, -40f), new Vector2(300f, 120f), UiKit.ButtonGreen, string.Empty, ui.Icons.Check, menu.button_end_cup, 0);
-        close.Cancel = true;
         results.SetActive(false);
 
         BuildPodium(screen.Scene, menu, art, tops);

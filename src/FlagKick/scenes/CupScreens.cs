@@ -30,6 +30,7 @@ public static class CupScreens
         CupLevelPanel.Build(screen, menu, art);
         CupBracketPanel.Build(screen, menu, art);
         CupResultsScreen.Build(screen, menu, art);
+        screen.AddComponent<CupScreensHeading>().menu = menu;
         screen.SetActive(false);
 
         CupConfirmation.Build(menu, art.Ui);

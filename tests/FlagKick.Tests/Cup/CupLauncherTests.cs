@@ -22,7 +22,7 @@ public sealed class CupLauncherTests : IDisposable
         "+0.5 click button_next\n+0.5 click button_start_match\n+1 click button_finish_menu\n" +
         CloseResults;
 
-    private const string CloseResults = "+4.5 pointer down 1722 980\n+0.1 pointer up 1722 980\n";
+    private const string CloseResults = "+4.5 pointer down 275 475\n+0.1 pointer up 275 475\n";
     private const string FirstSitting = "0.5 click button_cup\n+0.5 click button_select_play\n+0.5 click cup_level_1\n" + AfterMatch;
     private const string Continue = "+0.5 click button_cup\n+0.5 click button_cup_continue\n";
     private const string PutOffRating = "+0.5 click button_rate_later\n";

@@ -171,6 +171,9 @@ public sealed class CupSceneTests
         Assert.False(f.Shown("cup_info"));
         Assert.Equal(place, menu.n_place_player);
         Assert.Equal(PlaceText.Compose(ResxLocalizationPackage.Shared, place), menu.Text_place.Text);
+        Assert.Equal(place <= 3, f.Shown("podium_medal"));
+        Assert.True(f.Menu.top_panel.ActiveInHierarchy, "the coins and the level stay in view");
+        Assert.False(f.Shown("panel_choose_team"), "the character selection's heading is not the results'");
         var reward = place <= 3 ? 7000 / place : 0;
         Assert.Equal(reward.ToString(), f.Record.Text_reward_money_cup.Text);
 
@@ -208,6 +211,10 @@ public sealed class CupSceneTests
         Assert.True(f.Shown("pred_menu") || f.Menu.pred_menu.ActiveInHierarchy);
         Assert.False(f.Shown("cup_final"));
         Assert.Equal(menu.points_Character_anim[0].Transform.Position, menu.Character_anim_1.Transform.Position);
+
+        // The character selection has its heading back.
+        f.Host.Click("button_friendly").Step();
+        Assert.True(f.Shown("panel_choose_team"));
     }
 
     [Fact]
