@@ -2,9 +2,10 @@ using FlagKick.art;
 using FlagKick.Platform.Graphics;
 using SkiaSharp;
 
-// Renders every menu and cup picture onto one sheet, on the dark blue of the menu's panels, with a
-// few of them composed as the screens use them (bars cut by a fill amount, boxes tinted), so a
-// change to a painter can be looked at in one picture: dotnet run --project tools/ArtSheet -- FILE.png
+// Renders every menu and cup picture onto one sheet, on the dark blue of the menu's panels, each
+// labelled with the property that holds it, and a few composed as the screens use them (bars cut
+// by a fill amount, a box tinted, a flag in its frame), so a change to a painter can be looked at
+// in one picture: dotnet run --project tools/ArtSheet [-- FILE.png]
 var output = args.Length > 0 ? args[0] : "docs/art-preview/menu-cup-sprites.png";
 var art = GameArt.Create();
 foreach (var t in art.Textures)
@@ -14,86 +15,81 @@ foreach (var t in art.Textures)
 
 var menu = art.Menu;
 var cup = art.Cup;
-var screenSprites = new List<Sprite>
-{
-    menu.StatTrack.Sprite, menu.StatFill.Sprite, menu.StatCap.Sprite, menu.LevelTrack.Sprite, menu.LevelFill.Sprite, menu.LevelBadge,
-    menu.StarsEmpty, menu.StarsFilled, menu.FlagHighlight.Sprite, menu.BallSlot.Sprite, menu.BallSlotSelected.Sprite, menu.LockBadge,
-    menu.PriceTag, menu.CoinPill, menu.Versus, menu.Spotlight, cup.LockedPlate, cup.Padlock, cup.BracketBox.Sprite,
-    cup.ConnectorHorizontal.Sprite, cup.ConnectorVertical.Sprite, cup.ConnectorJoint, cup.Confetti, cup.Laurel,
-};
-screenSprites.AddRange(menu.Upgrades);
-screenSprites.AddRange(menu.Modes);
-screenSprites.AddRange(menu.DifficultyLit);
-screenSprites.AddRange(menu.DifficultyUnlit);
-screenSprites.AddRange(menu.Glyphs.Skip(1));
-screenSprites.AddRange(cup.Trophies);
-screenSprites.AddRange(cup.Pedestals);
-screenSprites.AddRange(cup.Medals);
-foreach (var shelf in screenSprites.GroupBy(s => s.Y).OrderBy(g => g.Key))
-{
-    Console.WriteLine($"  shelf at {shelf.Key}: {shelf.Count()} pictures, {shelf.Sum(s => s.Width + 2)} px wide, {shelf.Max(s => s.Height)} tall: {string.Join(" ", shelf.Select(s => $"{s.Name}({s.Width}x{s.Height})"))}");
-}
-
-Console.WriteLine($"menu and cup pictures: {screenSprites.Sum(s => s.Width * s.Height) * 4 / 1048576.0:F2} MB of pixels");
-const int SheetWidth = 1920;
-const int Gap = 24;
-static (Sprite Sprite, float Fill, SKColor Tint, float Width, float Height) Item(Sprite s, SKColor? tint = null, float w = 0, float h = 0) =>
-    (s, 1f, tint ?? SKColors.White, w > 0 ? w : s.Width, h > 0 ? h : s.Height);
-
 var green = new SKColor(0, 255, 0);
-List<(Sprite Sprite, float Fill, SKColor Tint, float Width, float Height)>[] rows =
+
+static Item Show(string label, Sprite s, SKColor? tint = null, float w = 0, float h = 0) =>
+    new(label, s, 1f, tint ?? SKColors.White, w > 0 ? w : s.Width, h > 0 ? h : s.Height);
+
+static IEnumerable<Item> Each(string label, IReadOnlyList<Sprite> sprites) => sprites.Select((s, i) => Show($"{label}[{i}]", s));
+
+List<Item>[] rows =
 [
-    [.. cup.Trophies.Select(s => Item(s)), Item(cup.LockedPlate)],
-    [.. cup.Pedestals.Select(s => Item(s)), .. cup.Medals.Select(s => Item(s)), Item(cup.Padlock)],
-    [Item(cup.Laurel), Item(cup.Confetti), Item(cup.BracketBox.Sprite), Item(cup.BracketBox.Sprite, green), Item(cup.ConnectorHorizontal.Sprite, null, 128), Item(cup.ConnectorVertical.Sprite, null, 0, 96), Item(cup.ConnectorJoint)],
-    [Item(menu.StatTrack.Sprite), Item(menu.StatCap.Sprite), Item(menu.StatFill.Sprite), Item(menu.LevelTrack.Sprite)],
-    [Item(menu.LevelFill.Sprite), Item(menu.LevelBadge), Item(menu.CoinPill), Item(menu.PriceTag), Item(menu.LockBadge), Item(menu.Versus)],
-    [.. menu.Upgrades.Concat(menu.Modes).Concat(menu.DifficultyLit).Concat(menu.DifficultyUnlit).Select(s => Item(s))],
-    [Item(menu.StarsEmpty), Item(menu.StarsFilled), Item(menu.FlagHighlight.Sprite), Item(menu.BallSlot.Sprite), Item(menu.BallSlotSelected.Sprite)],
-    [.. menu.Glyphs.Select(s => Item(s)), Item(menu.Spotlight)],
+    [.. Each("Cup.Trophies", cup.Trophies), Show("Cup.LockedPlate", cup.LockedPlate)],
+    [.. Each("Cup.Pedestals", cup.Pedestals), .. Each("Cup.Medals", cup.Medals), Show("Cup.Padlock", cup.Padlock), Show("Cup.Laurel", cup.Laurel)],
+    [Show("Cup.Confetti", cup.Confetti), Show("Cup.BracketBox", cup.BracketBox.Sprite), Show("BracketBox, green", cup.BracketBox.Sprite, green), Show("ConnectorHorizontal", cup.ConnectorHorizontal.Sprite, null, 160), Show("Vertical", cup.ConnectorVertical.Sprite, null, 0, 96), Show("Joint", cup.ConnectorJoint)],
+    [Show("Menu.StatTrack", menu.StatTrack.Sprite), Show("Menu.StatCap", menu.StatCap.Sprite), Show("Menu.StatFill", menu.StatFill.Sprite)],
+    [Show("Menu.LevelTrack", menu.LevelTrack.Sprite), Show("Menu.LevelFill", menu.LevelFill.Sprite), Show("Menu.LevelBadge", menu.LevelBadge), Show("Menu.LockBadge", menu.LockBadge), Show("Menu.PriceTag", menu.PriceTag)],
+    [Show("Menu.UpgradeStrike", menu.UpgradeStrike), Show("UpgradeSpeed", menu.UpgradeSpeed), Show("UpgradeJump", menu.UpgradeJump), Show("Menu.ModeFriendly", menu.ModeFriendly), Show("ModeCup", menu.ModeCup), Show("ModeElimination", menu.ModeElimination), Show("Menu.CoinPill", menu.CoinPill), Show("Menu.Versus", menu.Versus)],
+    [.. Each("DifficultyLit", menu.DifficultyLit), .. Each("DifficultyUnlit", menu.DifficultyUnlit), Show("Menu.StarsEmpty", menu.StarsEmpty), Show("Menu.StarsFilled", menu.StarsFilled)],
+    [Show("Menu.FlagHighlight", menu.FlagHighlight.Sprite), Show("Menu.BallSlot", menu.BallSlot.Sprite), Show("BallSlotSelected", menu.BallSlotSelected.Sprite), Show("Menu.Spotlight", menu.Spotlight)],
+    [Show("IconSettings", menu.IconSettings), Show("IconLanguage", menu.IconLanguage), Show("IconMoreGames", menu.IconMoreGames), Show("IconQuit", menu.IconQuit), Show("IconFullscreen", menu.IconFullscreen), Show("IconWindowed", menu.IconWindowed), Show("IconKeyboard", menu.IconKeyboard), Show("IconGamepad", menu.IconGamepad)],
 ];
 
-// Pack the rows (wrapping long ones), then the composed examples at the bottom.
-var placed = new List<(Sprite Sprite, float Fill, SKColor Tint, SKRect Rect)>();
+const int SheetWidth = 1920;
+const int Gap = 24;
+const int LabelHeight = 30;
+
+// Each picture takes at least the width of its label; long rows wrap.
+using var typeface = SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "assets/fonts/NotoSansCJKjp-Bold-subset.otf"));
+using var font = new SKFont(typeface ?? SKTypeface.Default, 17f);
+var placed = new List<(Item Item, SKRect Rect)>();
 float y = Gap;
 foreach (var row in rows)
 {
     float x = Gap;
     float tallest = 0;
-    foreach (var (sprite, fill, tint, w, h) in row)
+    foreach (var item in row)
     {
-        if (x + w > SheetWidth - Gap)
+        var cell = Math.Max(item.Width, font.MeasureText(item.Label));
+        if (x + cell > SheetWidth - Gap)
         {
             x = Gap;
-            y += tallest + Gap;
+            y += tallest + LabelHeight + Gap;
             tallest = 0;
         }
 
-        placed.Add((sprite, fill, tint, new SKRect(x, y, x + w, y + h)));
-        x += w + Gap;
-        tallest = Math.Max(tallest, h);
+        placed.Add((item, new SKRect(x + (cell - item.Width) / 2f, y, x + (cell + item.Width) / 2f, y + item.Height)));
+        x += cell + Gap;
+        tallest = Math.Max(tallest, item.Height);
     }
 
-    y += tallest + Gap;
+    y += tallest + LabelHeight + Gap;
 }
 
-// Composed: a stat bar at 55 % with its cap at 80 %, three stars of five, a flag in its highlight.
-var composed = y;
-placed.Add((menu.StatTrack.Sprite, 1f, SKColors.White, new SKRect(Gap, composed, Gap + 480, composed + 48)));
-placed.Add((menu.StatCap.Sprite, 0.8f, SKColors.White, new SKRect(Gap, composed, Gap + 480, composed + 48)));
-placed.Add((menu.StatFill.Sprite, 0.55f, SKColors.White, new SKRect(Gap, composed, Gap + 480, composed + 48)));
-placed.Add((menu.LevelTrack.Sprite, 1f, SKColors.White, new SKRect(Gap, composed + 72, Gap + 480, composed + 112)));
-placed.Add((menu.LevelFill.Sprite, 0.3f, SKColors.White, new SKRect(Gap, composed + 72, Gap + 480, composed + 112)));
-placed.Add((menu.LevelBadge, 1f, SKColors.White, new SKRect(Gap + 440, composed + 28, Gap + 540, composed + 128)));
-placed.Add((menu.StarsEmpty, 1f, SKColors.White, new SKRect(600, composed, 1240, composed + 128)));
-placed.Add((menu.StarsFilled, 0.6f, SKColors.White, new SKRect(600, composed, 1240, composed + 128)));
-placed.Add((art.Flags[0], 1f, SKColors.White, new SKRect(1300 + 20, composed + 20, 1300 + 268, composed + 188)));
-placed.Add((menu.FlagHighlight.Sprite, 1f, SKColors.White, new SKRect(1300, composed, 1588, composed + 208)));
-placed.Add((menu.BallSlotSelected.Sprite, 1f, SKColors.White, new SKRect(1620, composed, 1820, composed + 240)));
-placed.Add((art.Balls.Icons[2], 1f, SKColors.White, new SKRect(1660, composed + 22, 1780, composed + 142)));
-placed.Add((menu.PriceTag, 1f, SKColors.White, new SKRect(1640, composed + 172, 1800, composed + 223)));
-placed.Add((menu.LockBadge, 1f, SKColors.White, new SKRect(1740, composed + 110, 1800, composed + 170)));
-y = composed + 240 + Gap;
+// Composed as the screens use them: a stat bar at 55 % over its cap at 80 %, the level bar at
+// 30 % under its badge, three stars of five, a flag in its frame, a shop card with its ball.
+var composed = new List<(Item Item, SKRect Rect)>();
+void Compose(Sprite s, float fill, float x0, float y0, float w, float h) =>
+    composed.Add((new Item(string.Empty, s, fill, SKColors.White, w, h), new SKRect(x0, y0, x0 + w, y0 + h)));
+
+Compose(menu.StatTrack.Sprite, 1f, Gap, y, 480, 48);
+Compose(menu.StatCap.Sprite, 0.8f, Gap, y, 480, 48);
+Compose(menu.StatFill.Sprite, 0.55f, Gap, y, 480, 48);
+Compose(menu.LevelTrack.Sprite, 1f, Gap + 60, y + 110, 420, 40);
+Compose(menu.LevelFill.Sprite, 0.3f, Gap + 60, y + 110, 420, 40);
+Compose(menu.LevelBadge, 1f, Gap, y + 80, 100, 100);
+Compose(menu.StarsEmpty, 1f, 560, y, 480, 96);
+Compose(menu.StarsFilled, 0.6f, 560, y, 480, 96);
+Compose(art.Flags[0], 1f, 1100 + 12, y + 12, 149, 101);
+Compose(menu.FlagHighlight.Sprite, 1f, 1100, y, 173, 125);
+Compose(menu.BallSlotSelected.Sprite, 1f, 1320, y, 160, 192);
+Compose(art.Balls.Icons[2], 1f, 1350, y + 16, 100, 100);
+Compose(menu.LockBadge, 1f, 1420, y + 86, 48, 48);
+Compose(menu.PriceTag, 1f, 1336, y + 138, 128, 41);
+Compose(menu.BallSlot.Sprite, 1f, 1500, y, 160, 192);
+Compose(art.Balls.Icons[0], 1f, 1530, y + 16, 100, 100);
+placed.AddRange(composed);
+y += 192 + Gap;
 
 using var surface = SKSurface.Create(new SKImageInfo(SheetWidth, (int)y, SKColorType.Rgba8888, SKAlphaType.Premul));
 var canvas = surface.Canvas;
@@ -102,9 +98,11 @@ using (var back = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoi
     canvas.DrawRect(0, 0, SheetWidth, y, back);
 }
 
+using var ink = new SKPaint { IsAntialias = true, Color = new SKColor(255, 248, 232, 200) };
 var images = new Dictionary<Texture, SKImage>();
-foreach (var (sprite, fill, tint, rect) in placed)
+foreach (var (item, rect) in placed)
 {
+    var sprite = item.Sprite;
     if (!images.TryGetValue(sprite.Texture, out var image))
     {
         // The atlases hold straight alpha; tell Skia so, and it premultiplies as it draws.
@@ -114,13 +112,19 @@ foreach (var (sprite, fill, tint, rect) in placed)
         images[sprite.Texture] = image;
     }
 
-    var source = new SKRect(sprite.X, sprite.Y, sprite.X + sprite.Width * fill, sprite.Y + sprite.Height);
-    var target = new SKRect(rect.Left, rect.Top, rect.Left + rect.Width * fill, rect.Bottom);
-    using var paint = new SKPaint { ColorFilter = tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) };
+    var source = new SKRect(sprite.X, sprite.Y, sprite.X + sprite.Width * item.Fill, sprite.Y + sprite.Height);
+    var target = new SKRect(rect.Left, rect.Top, rect.Left + rect.Width * item.Fill, rect.Bottom);
+    using var paint = new SKPaint { ColorFilter = item.Tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(item.Tint, SKBlendMode.Modulate) };
     canvas.DrawImage(image, source, target, new SKSamplingOptions(SKFilterMode.Linear), paint);
+    if (item.Label.Length > 0)
+    {
+        canvas.DrawText(item.Label, rect.MidX, rect.Bottom + 22, SKTextAlign.Center, font, ink);
+    }
 }
 
 using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
 File.WriteAllBytes(output, png.ToArray());
 Console.WriteLine($"wrote {output} ({SheetWidth} x {(int)y})");
+
+internal sealed record Item(string Label, Sprite Sprite, float Fill, SKColor Tint, float Width, float Height);
