@@ -97,6 +97,7 @@ public class HookDispatchTests
     [InlineData(typeof(Component))]
     [InlineData(typeof(FlagKick.match.ball))]
     [InlineData(typeof(HookDispatchTests))]
+    [InlineData(typeof(FlagKick.Reliability.Soak))]
     public void No_component_has_a_method_named_like_a_hook_that_the_frame_never_calls(Type inAssembly)
     {
         var hooks = new (string Name, Type Interface)[]
