@@ -188,10 +188,27 @@ public sealed class CupSceneTests
         }
 
         var podium = new[] { menu.n_place_player_1, menu.n_place_player_2, menu.n_place_player_3 };
+        var r = f.Record;
         if (place > 4)
         {
             Assert.DoesNotContain(7, podium);
             Assert.Equal(3, podium.Distinct().Count());
+        }
+        else
+        {
+            // The final's winner and loser, then the winner of the match for third place, by the goals shown.
+            var finalFirst = r.cup_commatd_score_final[0] > r.cup_commatd_score_final[1];
+            Assert.Equal(finalFirst ? r.cup_commatd_final[0] : r.cup_commatd_final[1], podium[0]);
+            Assert.Equal(finalFirst ? r.cup_commatd_final[1] : r.cup_commatd_final[0], podium[1]);
+            Assert.Equal(r.cup_commatd_score_3rd_place[0] > r.cup_commatd_score_3rd_place[1] ? r.cup_commatd_3rd_place[0] : r.cup_commatd_3rd_place[1], podium[2]);
+            if (place <= 3)
+            {
+                Assert.Equal(7, podium[place - 1]);
+            }
+            else
+            {
+                Assert.DoesNotContain(7, podium);
+            }
         }
 
         for (var k = 0; k < 3; k++)
