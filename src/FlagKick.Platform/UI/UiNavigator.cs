@@ -298,8 +298,11 @@ public sealed class UiNavigator
             }
         }
 
+        // An overlay over every scene (a full-screen advertisement) is not the screen the
+        // fallback is for, even before its own close button may be pressed.
+        var overlay = engine.Ui.HitTest(UiCanvas.Bounds.Center) is { } top && ReferenceEquals(top.Scene, engine.Scenes.Persistent);
         Clear();
-        if (CancelFallback is { } fallback)
+        if (!overlay && CancelFallback is { } fallback)
         {
             fallback();
             return true;

@@ -13,7 +13,8 @@ namespace FlagKick.scenes;
 /// <summary>
 /// The desktop's own settings, in the options panel: window or fullscreen (applied at once and
 /// kept for the next start), and the keys of move left, move right, jump, kick and pause. A key
-/// button waits for the next key ("press a key", Escape or a click cancels); a key that another
+/// button waits for the next key ("press a key"; Escape, a click or the gamepad's right face
+/// button cancels); a key that another
 /// action has is refused, saying which; reset puts every key back. Its controls answer to
 /// <c>button_window_mode:0|1</c>, <c>button_key_binding:0..4</c> (left right jump kick pause) and
 /// <c>button_key_reset:0</c>.
@@ -163,7 +164,7 @@ public sealed class DesktopSettingsPanel : Component, IUpdate
     private void Capture()
     {
         var input = Input;
-        if (input.PointerPressed)
+        if (input.PointerPressed || input.GetGamepadButtonDown(GamepadButton.FaceRight))
         {
             CancelCapture();
             return;

@@ -25,7 +25,9 @@ public sealed class XKeyboardEndToEndTests : IDisposable
         using var x = XKeyboard.Open();
         var data = folder.File("data");
         var trace = folder.File("match.csv");
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        dotnet = string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet) ? "dotnet" : dotnet;
+        var start = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = x.Display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "flagkick.dll"), "--windowed", "--data-dir", data, "--trace", trace })

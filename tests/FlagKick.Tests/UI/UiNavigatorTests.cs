@@ -139,6 +139,25 @@ public sealed class UiNavigatorTests
     }
 
     [Fact]
+    public void A_full_screen_overlay_over_every_scene_keeps_Escape_from_the_screens_fallback()
+    {
+        var host = Host();
+        var asked = 0;
+        host.Engine.Ui.Navigator.CancelFallback = () => asked++;
+        host.Scene.Find("b3")!.SetActive(false);
+        var overlay = UiNode.Create(host.Engine.Scenes.Persistent, "ad", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        overlay.RaycastTarget = true;
+        host.Step();
+
+        host.Tap(Key.Escape);
+        Assert.Equal(0, asked);
+
+        host.Engine.Scenes.Persistent.Destroy(overlay.GameObject);
+        host.Step().Tap(Key.Escape);
+        Assert.Equal(1, asked);
+    }
+
+    [Fact]
     public void The_mouse_moves_the_focus_and_hides_the_ring_and_the_first_key_after_it_only_shows_it()
     {
         var host = Host().Tap(Key.Down);
