@@ -33,10 +33,13 @@ internal sealed class XKeyboard : IDisposable
         return null;
     }
 
-    /// <summary>The session's display if there is one, else a fresh Xvfb on a free display number.</summary>
+    /// <summary>
+    /// A fresh Xvfb of its own on a free display number, so no other test's window can take the
+    /// keys; the session's display only where there is no Xvfb.
+    /// </summary>
     public static XKeyboard Open()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own)
+        if (Find("Xvfb") is null && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } own)
         {
             return new XKeyboard(own, null);
         }

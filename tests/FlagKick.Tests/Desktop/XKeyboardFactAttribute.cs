@@ -4,7 +4,7 @@ namespace FlagKick.Tests.Desktop;
 
 /// <summary>
 /// A test that types into a real window with real X input events: it needs Linux, xdotool, and a
-/// display (DISPLAY, or Xvfb to make one); skipped with the reason otherwise.
+/// display (Xvfb to make one of its own, or DISPLAY); skipped with the reason otherwise.
 /// </summary>
 public sealed class XKeyboardFactAttribute : FactAttribute
 {
