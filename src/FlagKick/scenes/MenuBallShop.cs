@@ -27,6 +27,7 @@ public static class MenuBallShop
 
         var balls = art.Balls.Icons;
         var faces = new UiPanel[balls.Count];
+        var locks = new GameObject[balls.Count];
         var rows = (balls.Count + PerRow - 1) / PerRow;
         var shop = UiKit.Card(root, "panel_buy_ball", UiAnchor.Center, Vector2.Zero, new Vector2((Slot.X * PerRow) + 60f, 150f + (Slot.Y * rows) + 30f)).GameObject;
         menu.Select_player_class.panel_buy_ball = shop;
@@ -49,6 +50,8 @@ public static class MenuBallShop
             var label = UiKit.Caption(tag.GameObject, "ball_slot_" + n + "_price_text", UiAnchor.Right, new Vector2(-14f, 0f), new Vector2(120f, 56f), 36f, Controller.BallPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
             label.Color = MenuKit.Gold;
             UiKit.Picture(node.GameObject, "ball_slot_" + n + "_ball", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(140f, 140f), balls[n]);
+            locks[n] = UiKit.Picture(node.GameObject, "ball_slot_" + n + "_lock", UiAnchor.Top, new Vector2(58f, 110f), new Vector2(64f, 64f), art.Menu.LockBadge).GameObject;
+            locks[n].SetActive(n != 0);
         }
 
         // The one child after the slots: the heading and the close button.
@@ -58,6 +61,7 @@ public static class MenuBallShop
         MenuKit.Round(bar, "button_ball_shop_close", UiAnchor.Right, Vector2.Zero, 100f, MenuColors.Quit, ui.Icons.Close, panels.button_ball_shop, 1).Cancel = true;
         var light = root.AddComponent<BallSlotLight>();
         light.faces = faces;
+        light.locks = locks;
         light.normal = art.Menu.BallSlot.Sprite;
         light.chosen = art.Menu.BallSlotSelected.Sprite;
         root.SetActive(false);

@@ -163,6 +163,19 @@ public sealed class FirstScreenTests
         Assert.NotEqual(4, f.Int("CommandRight"));
     }
 
+    [Fact]
+    public void Quit_asks_the_game_to_end_after_the_frame_and_more_games_opens_the_makers_page()
+    {
+        var f = MenuFixture.Start();
+
+        f.Press("button_pred_menu:3");
+        Assert.Equal(1, f.Host.Engine.Device.OpenedLinkCount);
+        Assert.False(f.Host.Engine.QuitRequested);
+
+        f.Press("button_quit:0");
+        Assert.True(f.Host.Engine.QuitRequested);
+    }
+
     private static string FindName(MenuFixture f, string handler, int id) =>
         f.Buttons().First(b => b.HandlerName == handler && b.Argument == id).GameObject.Name;
 }

@@ -37,6 +37,21 @@ public sealed class MenuAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void An_open_ball_shop_allocates_nothing()
+    {
+        var f = MenuFixture.Start(("pl_money", 5000));
+        f.Press("button_pred_menu:0").Press("button_ball_shop:0").Press("buy_select_ball:4");
+
+        // The coin counter runs down to the new sum first: its numbers are new texts.
+        f.Host.Step(200);
+        var allocated = Measure(f, 60);
+
+        Assert.True(f.Shown("ball_slot_3_lock"));
+        Assert.False(f.Shown("ball_slot_4_lock"));
+        Assert.Equal(0, allocated);
+    }
+
     private static long Measure(MenuFixture f, int frames)
     {
         long allocated = 0;
