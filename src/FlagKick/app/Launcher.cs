@@ -214,14 +214,16 @@ public sealed class Launcher
         return Finish(launch, services, status);
     }
 
+    /// <summary>The player's stored window mode (1: fullscreen), unless the command line asks for one.</summary>
+    internal static bool StartsFullscreen(LaunchOptions options, Platform.Prefs.IPreferenceStore prefs) =>
+        options.Fullscreen || (!options.Windowed && prefs.GetInt(progress.DesktopPrefKeys.window_fullscreen) == 1);
+
     private static DesktopHostOptions DesktopOptions(GameLaunch launch)
     {
         var options = launch.Options;
         return new DesktopHostOptions
         {
-            // The player's stored choice, unless the command line asks for one.
-            Fullscreen = options.Fullscreen
-                || (!options.Windowed && launch.Engine.Prefs.GetInt(progress.DesktopPrefKeys.window_fullscreen) == 1),
+            Fullscreen = StartsFullscreen(options, launch.Engine.Prefs),
             FrameLimit = options.Frames is long n ? (int)Math.Min(n, int.MaxValue) : 0,
             ScreenshotPath = options.Screenshot,
 

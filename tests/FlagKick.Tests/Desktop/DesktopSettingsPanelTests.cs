@@ -85,6 +85,32 @@ public sealed class DesktopSettingsPanelTests
         Assert.Equal(0, prefs.GetInt("window_fullscreen"));
     }
 
+    [Theory]
+    [InlineData(0, false, false, false)]
+    [InlineData(1, false, false, true)]
+    [InlineData(1, true, false, false)]
+    [InlineData(0, false, true, true)]
+    [InlineData(7, false, false, false)]
+    [InlineData(-1, false, false, false)]
+    public void The_stored_window_mode_opens_the_next_start_unless_the_command_line_decides(int stored, bool windowed, bool fullscreen, bool expected)
+    {
+        prefs.SetInt("window_fullscreen", stored);
+        var options = new FlagKick.app.LaunchOptions { Windowed = windowed, Fullscreen = fullscreen };
+
+        Assert.Equal(expected, FlagKick.app.Launcher.StartsFullscreen(options, prefs));
+    }
+
+    [Fact]
+    public void A_mode_changed_by_the_window_keys_shows_on_the_panel()
+    {
+        var host = Host();
+        Assert.Equal(UiKit.ButtonGreen, host.Scene.Find("window_windowed")!.GetComponent<UiPanel>()!.Color);
+        host.Engine.Window.Fullscreen = true;
+        host.Step();
+        Assert.Equal(UiKit.ButtonGreen, host.Scene.Find("window_fullscreen")!.GetComponent<UiPanel>()!.Color);
+        Assert.NotEqual(UiKit.ButtonGreen, host.Scene.Find("window_windowed")!.GetComponent<UiPanel>()!.Color);
+    }
+
     [Fact]
     public void The_menu_options_hold_the_settings_and_a_script_reaches_them_by_address()
     {
