@@ -4,14 +4,15 @@ using System.Globalization;
 namespace FlagKick.Reliability;
 
 /// <summary>
-/// The long reliability run: the input storm, the autoplay watch of the ball and the hostile-save
-/// matrix, with their figures as name=value lines. Exit status 0 when every check held, 1 when one
-/// broke (the failures are listed), 2 for a bad argument.
+/// The long reliability run: the input storm, the autoplay watch of the ball, the hostile-save
+/// matrix and the monkey on hostile menu and cup values, with their figures as name=value lines.
+/// Exit status 0 when every check held, 1 when one broke (the failures are listed), 2 for a bad
+/// argument.
 /// </summary>
 public static class Soak
 {
     /// <summary>The usage line.</summary>
-    public const string Usage = "soak [--minutes M] [--watch-minutes M] [--seed N] [--no-matrix]";
+    public const string Usage = "soak [--minutes M] [--watch-minutes M] [--monkey-seconds S] [--seed N] [--no-matrix]";
 
     /// <summary>Runs the soak as <paramref name="args"/> ask.</summary>
     public static int Run(string[] args)
@@ -21,6 +22,7 @@ public static class Soak
         var watch = 30.0;
         var seed = 1;
         var matrix = true;
+        var monkey = 180.0;
         for (var i = 0; i < args.Length; i++)
         {
             var ok = true;
@@ -31,6 +33,9 @@ public static class Soak
                     break;
                 case "--watch-minutes":
                     ok = TryNumber(args, ++i, out watch);
+                    break;
+                case "--monkey-seconds":
+                    ok = TryNumber(args, ++i, out monkey);
                     break;
                 case "--seed":
                     ok = ++i < args.Length && int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out seed);
@@ -50,7 +55,7 @@ public static class Soak
             }
         }
 
-        var options = new SoakOptions { StormMinutes = storm, WatchMinutes = watch, Seed = seed, Matrix = matrix };
+        var options = new SoakOptions { StormMinutes = storm, WatchMinutes = watch, MonkeySecondsPerCase = monkey, Seed = seed, Matrix = matrix };
         var clock = Stopwatch.StartNew();
         var report = Play(options);
         foreach (var line in report.Lines())
@@ -82,7 +87,28 @@ public static class Soak
             SoakMatrix.Run(report);
         }
 
+        if (options.MonkeySecondsPerCase > 0)
+        {
+            PlayMonkey(options, report);
+        }
+
         return report;
+    }
+
+    /// <summary>The monkey over every hostile menu and cup value, started in the menu, in the match scene, and in the menu at a cup's end.</summary>
+    public static void PlayMonkey(SoakOptions options, SoakReport report)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var monkey = new SoakMonkey(report, options.Seed, options.FrameTime);
+        foreach (var value in HostileMenuValues.All())
+        {
+            foreach (var scene in new[] { scenes.GameScenes.Menu, scenes.GameScenes.Match })
+            {
+                monkey.Run(value, scene, options.MonkeySecondsPerCase);
+            }
+
+            monkey.Run(value, scenes.GameScenes.Menu, options.MonkeySecondsPerCase, [.. HostileMenuValues.CupAtItsEnd]);
+        }
     }
 
     private static bool TryNumber(string[] args, int i, out double value)

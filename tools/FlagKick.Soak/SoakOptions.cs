@@ -12,6 +12,13 @@ public sealed class SoakOptions
     /// <summary>Runs every stored key the match reads × every hostile value × every game mode.</summary>
     public bool Matrix { get; init; } = true;
 
+    /// <summary>
+    /// Seconds of frames the monkey plays on each hostile menu and cup value (every key the menu and
+    /// the cup read at each hostile value, in the menu and in the match scene); 0, the default, leaves
+    /// it out (<c>bench soak</c> plays three minutes of each).
+    /// </summary>
+    public double MonkeySecondsPerCase { get; init; }
+
     /// <summary>Seed of the input stream and of the game's random source.</summary>
     public int Seed { get; init; } = 1;
 

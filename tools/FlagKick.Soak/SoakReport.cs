@@ -59,6 +59,15 @@ public sealed class SoakReport
     /// <summary>Hostile-save cases played to their end.</summary>
     public int MatrixCases { get; set; }
 
+    /// <summary>Hostile menu and cup values the monkey played with.</summary>
+    public int MonkeyCases { get; set; }
+
+    /// <summary>Frames the monkey played over all its cases.</summary>
+    public long MonkeyFrames { get; set; }
+
+    /// <summary>Clicks the monkey made on shown controls.</summary>
+    public long MonkeyClicks { get; set; }
+
     /// <summary>Records a broken check.</summary>
     public void Fail(string what)
     {
@@ -89,6 +98,9 @@ public sealed class SoakReport
         yield return "soak_ball_rest_out_of_reach_where=" + LongestRestNote;
         yield return "soak_ball_still_where=" + LongestStillNote;
         yield return "soak_matrix_cases=" + MatrixCases.ToString(c);
+        yield return "soak_monkey_cases=" + MonkeyCases.ToString(c);
+        yield return "soak_monkey_frames=" + MonkeyFrames.ToString(c);
+        yield return "soak_monkey_clicks=" + MonkeyClicks.ToString(c);
         yield return "soak_failures=" + Failures.Count.ToString(c);
         foreach (var f in Failures)
         {
