@@ -21,6 +21,13 @@ public partial class menu
         s.id_player = id;
         Dress(Character_1, id);
 
+        // The opponent is drawn when the mode changes; a player who then picks that very team
+        // would meet itself, so the next frame draws again.
+        if (id == Prefs.GetInt(PrefKeys.CommandRight))
+        {
+            mode_game_temp = 99;
+        }
+
         var flags = s.panel_flag;
         for (var i = 0; i < flags.ChildCount; i++)
         {

@@ -49,6 +49,21 @@ public sealed class OpponentChoiceTests
         Assert.Equal(7, f.Int("CommandRight"));
     }
 
+    [Fact]
+    public void Choosing_the_drawn_opponents_team_draws_another_opponent()
+    {
+        var random = new ScriptedRandom(4, 7);
+        var f = MenuFixture.Start(random, null, 1f / 60f);
+        Assert.Equal(4, f.Int("CommandRight"));
+
+        f.Press("button_pred_menu:0").Press("select_flag:4");
+
+        Assert.Equal(7, f.Int("CommandRight"));
+        Assert.Same(f.Menu.player_sprite.Head[7], f.Menu.Character_2[0].Sprite);
+        f.Press("select_flag:2");
+        Assert.Equal(7, f.Int("CommandRight"));
+    }
+
     [Theory]
     [InlineData(5, 0)]
     [InlineData(-1, 0)]
