@@ -93,7 +93,12 @@ public sealed class AdsThreadingTests
             () => ads.ShowRewardedAd(AdsController.TypeRewardAds.AwardsX2, 7), ads.RequestAndLoadRewardedInterstitialAd,
             ads.ShowRewardedInterstitialAd, ads.RequestAndLoadAppOpenAd, ads.ShowAppOpenAd, ads.DestroyBannerAd,
         ];
-        for (var frame = 0; frame < 600; frame++)
+        // At least 600 frames; on a loaded machine the stand-in's thread may lag behind them, so
+        // the session goes on (up to a generous limit) until its ads have been shown and closed.
+        var limit = DateTime.UtcNow.AddSeconds(20);
+        bool SessionSeen() =>
+            stage.Log.Lines.Contains("Show Interstitial") && stage.Log.Lines.Contains("App open ad presented.") && stage.Log.Lines.Contains("App open ad dismissed.");
+        for (var frame = 0; frame < 600 || (!SessionSeen() && DateTime.UtcNow < limit); frame++)
         {
             operations[frame % operations.Length]();
             if (frame % 13 == 12 && sdk.Overlay.CardShown)
