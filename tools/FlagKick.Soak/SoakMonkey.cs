@@ -39,6 +39,7 @@ public sealed class SoakMonkey
     private int holdFrames;
     private Key? heldKey;
     private bool matchPaid;
+    private bool drawn;
 
     /// <summary>A monkey with its own seeded stream, adding what it sees to <paramref name="report"/>.</summary>
     public SoakMonkey(SoakReport report, int seed, float frameTime = 1f / 60f)
@@ -104,6 +105,7 @@ public sealed class SoakMonkey
         Remember();
         scene = null;
         waitFrames = 1 + random.Next(30);
+        drawn = false;
         report.MonkeyCases++;
         try
         {
@@ -316,13 +318,54 @@ public sealed class SoakMonkey
             }
         }
 
+        // A stored character outside the table falls back instead of being shown. (The match keeps
+        // the stored number and reads every table through a safe lookup; an index outside one
+        // would throw, which the step above catches.)
+        if (scene?.FindComponent<FlagKick.menu.menu>() is { } menu && (uint)menu.Select_player_class.id_player >= Characters)
+        {
+            Fail($"the menu shows character {menu.Select_player_class.id_player}");
+        }
+
         if (ok && DrawWritten())
         {
+            drawn = true;
             CheckDraw(Fail);
+        }
+
+        if (ok && drawn && !inMatch)
+        {
+            CheckPlayedStages(Fail);
         }
 
         Remember();
         return ok;
+    }
+
+    // In a cup this case drew itself, every stage the player has got past is played out in the
+    // menu: each of its matches has two goal counts and a winner.
+    private void CheckPlayedStages(Func<string, bool> fail)
+    {
+        if (prefs.GetInt(PrefKeys.cup_start) is < 1 or > 8)
+        {
+            drawn = false;
+            return;
+        }
+
+        string[] prefixes = [PrefKeys.cup_commatd_score_1_8_prefix, PrefKeys.cup_commatd_score_1_4_prefix, PrefKeys.cup_commatd_score_1_2_prefix];
+        var past = Math.Clamp(prefs.GetInt(PrefKeys.mode_cup_status_stage), 0, 3);
+        for (var t = 0; t < past; t++)
+        {
+            for (var k = 0; k < 8 >> t; k++)
+            {
+                var a = prefs.GetInt(PrefKeys.Numbered(prefixes[t], 2 * k));
+                var b = prefs.GetInt(PrefKeys.Numbered(prefixes[t], (2 * k) + 1));
+                if (a == b || a == CupStages.Unplayed || b == CupStages.Unplayed || a < 0 || b < 0)
+                {
+                    fail($"stage {t} match {k} of a cup in stage {past} stands at {a}:{b}");
+                    return;
+                }
+            }
+        }
     }
 
     private bool DrawWritten()
