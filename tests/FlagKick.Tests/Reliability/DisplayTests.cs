@@ -85,6 +85,30 @@ public sealed class DisplayTests : IDisposable
     }
 
     // Far above the numbers that xvfb-run -a and Xvfb -displayfd hand out while other tests run.
+    [XvfbTheory]
+    [InlineData("server ended")]
+    public void A_display_server_that_goes_away_mid_run_gets_the_progress_saved_and_one_line_before_the_end(string what)
+    {
+        var xvfb = XvfbServer.TryStart();
+        Assert.NotNull(xvfb);
+        var home = folder.File("home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = xvfb!.Display, ["WAYLAND_DISPLAY"] = null, ["HOME"] = home, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        var data = folder.File("data");
+        using var game = ChildGame.Start(env, null, "--windowed", "--data-dir", data);
+        Assert.True(game.WaitForLine(Path.Combine(data, "flagkick.log"), "desktop run", 60), "the game did not start");
+        Thread.Sleep(2000);
+
+        xvfb.Dispose(); // the X server ends: the connection breaks under the game
+        var (exit, _, stderr) = game.Wait(60);
+
+        // Xlib ends the process itself once the connection is gone (status 1); the game saved first.
+        Assert.True(exit == 1, $"{what}: exit {exit}: {stderr}");
+        Assert.Contains("the connection to the display was lost; saving progress", File.ReadAllText(Path.Combine(data, "flagkick.log")), StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "nothing was saved");
+    }
+
     private static int FreeDisplayNumber()
     {
         var n = 5990;
