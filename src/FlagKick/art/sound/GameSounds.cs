@@ -44,6 +44,12 @@ public sealed class GameSounds
     public GameSounds()
     {
         const int Rate = SampleRate;
+
+        // The menu's first frame waits for this set. The two tunes share nothing with the other
+        // clips or each other, so each is made on a core of its own meanwhile instead of adding
+        // its time to the wait; every clip still comes from its own fixed seeds alone.
+        var menuTune = Task.Run(static () => MenuTune.Render(Rate, ClipFinish.FromDecibels(MusicPeakDecibels)));
+        var matchTune = Task.Run(static () => MatchTune.Render(Rate, ClipFinish.FromDecibels(MusicPeakDecibels)));
         FinalWhistle = ClipFinish.Effect("FinalWhistle", PeaWhistle.Final(Rate), -3f, 0.002f, 0.08f);
         Whistle = ClipFinish.Effect("Whistle", PeaWhistle.Start(Rate), -3f, 0.002f, 0.06f);
         GoalCheer = ClipFinish.Effect("GoalCheer", CrowdSounds.Cheer(Rate), -3f, 0.004f, 0.1f);
@@ -53,8 +59,8 @@ public sealed class GameSounds
         Shot = ClipFinish.Effect("Shot", BallSounds.Shot(Rate), -3f, 0.0005f, 0.02f);
         Purchase = ClipFinish.Effect("Purchase", MenuSounds.Purchase(Rate), -4f, 0.001f, 0.05f);
         Refuse = ClipFinish.Effect("Refuse", MenuSounds.Refuse(Rate), -5f, 0.002f, 0.02f);
-        MatchMusic = new AudioClip("MatchMusic", MatchTune.Render(Rate, ClipFinish.FromDecibels(MusicPeakDecibels)), Rate, 2).ToPcm16();
-        MenuMusic = new AudioClip("MenuMusic", MenuTune.Render(Rate, ClipFinish.FromDecibels(MusicPeakDecibels)), Rate, 2).ToPcm16();
+        MatchMusic = new AudioClip("MatchMusic", matchTune.GetAwaiter().GetResult(), Rate, 2).ToPcm16();
+        MenuMusic = new AudioClip("MenuMusic", menuTune.GetAwaiter().GetResult(), Rate, 2).ToPcm16();
         var murmur = CrowdSounds.Ambience(Rate, AmbienceSeconds);
         BufferOps.Normalize(murmur, ClipFinish.FromDecibels(AmbiencePeakDecibels));
         CrowdAmbience = new AudioClip("CrowdAmbience", murmur, Rate, 1).ToPcm16();
