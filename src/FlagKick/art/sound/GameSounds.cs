@@ -59,11 +59,11 @@ public sealed class GameSounds
         Shot = ClipFinish.Effect("Shot", BallSounds.Shot(Rate), -3f, 0.0005f, 0.02f);
         Purchase = ClipFinish.Effect("Purchase", MenuSounds.Purchase(Rate), -4f, 0.001f, 0.05f);
         Refuse = ClipFinish.Effect("Refuse", MenuSounds.Refuse(Rate), -5f, 0.002f, 0.02f);
-        MatchMusic = new AudioClip("MatchMusic", matchTune.GetAwaiter().GetResult(), Rate, 2).ToPcm16();
-        MenuMusic = new AudioClip("MenuMusic", menuTune.GetAwaiter().GetResult(), Rate, 2).ToPcm16();
         var murmur = CrowdSounds.Ambience(Rate, AmbienceSeconds);
         BufferOps.Normalize(murmur, ClipFinish.FromDecibels(AmbiencePeakDecibels));
         CrowdAmbience = new AudioClip("CrowdAmbience", murmur, Rate, 1).ToPcm16();
+        MatchMusic = new AudioClip("MatchMusic", matchTune.GetAwaiter().GetResult(), Rate, 2).ToPcm16();
+        MenuMusic = new AudioClip("MenuMusic", menuTune.GetAwaiter().GetResult(), Rate, 2).ToPcm16();
         All = [FinalWhistle, Whistle, GoalCheer, GoalGroan, Click, Bounce, Shot, Purchase, Refuse, MatchMusic, CrowdAmbience, MenuMusic];
     }
 
