@@ -43,7 +43,7 @@ public static class CommandLine
 
         exit status: 0 done; 1 no window could be opened, the data folder is in use, or progress,
         an output or a dump could not be written (one line says which); 2 bad arguments;
-        70 the game failed (see the log)
+        3 a script's click found no control to click; 70 the game failed (see the log)
         """;
 
     /// <summary>
