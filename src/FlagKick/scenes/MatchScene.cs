@@ -61,17 +61,8 @@ public static class MatchScene
         director.ball = MatchBall.Build(scene, BallStart, art.Balls, art.Stadium, sounds.Bounce, sounds.Shot);
         director.pref_player = CharacterTemplate.Create(art.Stadium);
 
-        var characters = art.Characters;
-        director.player_sprite = new progress.PlayerSprite
-        {
-            Head = ToArray(characters.Head),
-            Body = ToArray(characters.Body),
-            LeftHand = ToArray(characters.LeftHand),
-            RightHand = ToArray(characters.RightHand),
-            LeftShoes = ToArray(characters.LeftShoes),
-            RightShoes = ToArray(characters.RightShoes),
-        };
-        director.sprite_flag = ToArray(art.Flags);
+        director.player_sprite = SpriteTables.Characters(art.Characters);
+        director.sprite_flag = SpriteTables.Copy(art.Flags);
 
         director.FinalWhistleSnd = sounds.FinalWhistle;
         director.Goal1Snd = sounds.GoalCheer;
@@ -115,16 +106,5 @@ public static class MatchScene
         var go = scene.CreateObject(name);
         go.Transform.Position = position;
         return go;
-    }
-
-    private static Sprite[] ToArray(IReadOnlyList<Sprite> sprites)
-    {
-        var array = new Sprite[sprites.Count];
-        for (var i = 0; i < array.Length; i++)
-        {
-            array[i] = sprites[i];
-        }
-
-        return array;
     }
 }

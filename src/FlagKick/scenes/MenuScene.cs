@@ -48,16 +48,7 @@ public static class MenuScene
             renderer.SortingOrder = piece.SortingOrder;
         }
 
-        var characters = art.Characters;
-        menu.player_sprite = new progress.PlayerSprite
-        {
-            Head = ToArray(characters.Head),
-            Body = ToArray(characters.Body),
-            LeftHand = ToArray(characters.LeftHand),
-            RightHand = ToArray(characters.RightHand),
-            LeftShoes = ToArray(characters.LeftShoes),
-            RightShoes = ToArray(characters.RightShoes),
-        };
+        menu.player_sprite = SpriteTables.Characters(art.Characters);
         menu.Character_anim_1 = MenuFigures.Build(scene, "Character_anim_1", MenuFigures.PlayerHome, art.Stadium.CharacterShadow, 40, out menu.Character_1);
         menu.Character_anim_2 = MenuFigures.Build(scene, "Character_anim_2", MenuFigures.OpponentHome, art.Stadium.CharacterShadow, 60, out menu.Character_2);
         menu.points_Character_anim = MenuFigures.Anchors(scene);
@@ -82,16 +73,5 @@ public static class MenuScene
         MenuOptions.Build(canvas, menu, panels, art.Ui);
         MenuRatePrompt.Build(canvas, menu, art.Ui, art.Menu);
         AdsSetup.Build(scene);
-    }
-
-    private static Sprite[] ToArray(IReadOnlyList<Sprite> sprites)
-    {
-        var array = new Sprite[sprites.Count];
-        for (var i = 0; i < array.Length; i++)
-        {
-            array[i] = sprites[i];
-        }
-
-        return array;
     }
 }
