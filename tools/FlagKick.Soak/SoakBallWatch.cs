@@ -75,7 +75,7 @@ public sealed class SoakBallWatch
                 }
                 catch (Exception e)
                 {
-                    report.Fail($"watch frame {frame}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                    report.Fail($"watch frame {frame}", e);
                     return;
                 }
 

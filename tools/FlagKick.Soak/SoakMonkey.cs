@@ -1,4 +1,3 @@
-using System.Numerics;
 using FlagKick.cup;
 using FlagKick.Platform.Core;
 using FlagKick.Platform.Hosting;
@@ -113,7 +112,7 @@ public sealed class SoakMonkey
         }
         catch (Exception e)
         {
-            report.Fail($"monkey {label}: loading {firstScene}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            report.Fail($"monkey {label}: loading {firstScene}", e);
             return;
         }
 
@@ -127,7 +126,7 @@ public sealed class SoakMonkey
             }
             catch (Exception e)
             {
-                report.Fail($"monkey {label}, frame {i} in {host.Engine.ActiveScene?.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                report.Fail($"monkey {label}, frame {i} in {host.Engine.ActiveScene?.Name}", e);
                 return;
             }
 
@@ -177,9 +176,7 @@ public sealed class SoakMonkey
         var pick = random.Next(100);
         if (pick < 75 && PickShown() is { } button)
         {
-            var rect = button.Node.CanvasRect;
-            var at = new Vector2(rect.X + (float)(random.NextDouble() * rect.Width), rect.Y + (float)(random.NextDouble() * rect.Height));
-            feed.SetPointer(at, true);
+            feed.SetPointer(SoakPointer.Inside(random, button.Node.CanvasRect), true);
             report.MonkeyClicks++;
         }
         else if (pick < 92)
@@ -189,7 +186,7 @@ public sealed class SoakMonkey
         }
         else
         {
-            feed.SetPointer(new Vector2((float)(random.NextDouble() * 1920.0), (float)(random.NextDouble() * 1080.0)), true);
+            feed.SetPointer(SoakPointer.Anywhere(random), true);
         }
     }
 

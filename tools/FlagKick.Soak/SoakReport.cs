@@ -77,6 +77,9 @@ public sealed class SoakReport
         }
     }
 
+    /// <summary>Records a step that threw, with the exception's type, message and stack.</summary>
+    public void Fail(string where, Exception thrown) => Fail($"{where}: {thrown.GetType().Name}: {thrown.Message}\n{thrown.StackTrace}");
+
     /// <summary>The figures, one name=value line each, then the failures.</summary>
     public IEnumerable<string> Lines()
     {

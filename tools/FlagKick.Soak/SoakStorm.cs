@@ -75,7 +75,7 @@ public sealed class SoakStorm
                 }
                 catch (Exception e)
                 {
-                    report.Fail($"storm frame {i}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                    report.Fail($"storm frame {i}", e);
                     return;
                 }
 
@@ -326,12 +326,11 @@ public sealed class SoakStorm
         Vector2 at;
         if (aimed)
         {
-            var rect = target!.GetComponent<UiNode>()!.CanvasRect;
-            at = new Vector2(rect.X + (float)(random.NextDouble() * rect.Width), rect.Y + (float)(random.NextDouble() * rect.Height));
+            at = SoakPointer.Inside(random, target!.GetComponent<UiNode>()!.CanvasRect);
         }
         else
         {
-            at = new Vector2((float)(random.NextDouble() * 1920.0), (float)(random.NextDouble() * 1080.0));
+            at = SoakPointer.Anywhere(random);
         }
 
         feed.SetPointer(at, true);
