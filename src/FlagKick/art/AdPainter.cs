@@ -158,25 +158,7 @@ internal static class AdPainter
     private static void Headline(SKCanvas c, string text, float x, float top, float height, SKColor light, SKColor mid, SKColor edge)
     {
         using var path = StrokeFont.Outline(text, x, top, height, 0.12f);
-        using var shadow = Palette.Stroke(new SKColor(0, 0, 30, 110), height * 0.42f);
-        c.Save();
-        c.Translate(height * 0.05f, height * 0.08f);
-        c.DrawPath(path, shadow);
-        c.Restore();
-        using var outer = Palette.Stroke(Ink, height * 0.42f);
-        c.DrawPath(path, outer);
-        using var rim = Palette.Stroke(edge, height * 0.32f);
-        c.DrawPath(path, rim);
-        using var face = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = height * 0.2f,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, top + height), [light, light, mid], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
-        };
-        c.DrawPath(path, face);
+        DisplayLetters.Paint(c, path, top, height, new SKPoint(height * 0.05f, height * 0.08f), height * 0.32f, height * 0.2f, light, mid, edge);
     }
 
     /// <summary>A gold cup centred at (<paramref name="cx"/>, <paramref name="cy"/>), <paramref name="size"/> tall.</summary>

@@ -57,25 +57,7 @@ internal static class LogoPainter
     private static void Word(SKCanvas c, string text, float x, float top, float height, float slant, SKColor light, SKColor mid, SKColor edge)
     {
         using var path = StrokeFont.Outline(text, x, top, height, slant);
-        using var shadow = Palette.Stroke(new SKColor(0, 0, 30, 110), height * 0.42f);
-        c.Save();
-        c.Translate(6, 10);
-        c.DrawPath(path, shadow);
-        c.Restore();
-        using var outer = Palette.Stroke(Ink, height * 0.42f);
-        c.DrawPath(path, outer);
-        using var rim = Palette.Stroke(edge, height * 0.34f);
-        c.DrawPath(path, rim);
-        using var face = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = height * 0.22f,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, top + height), [light, light, mid], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
-        };
-        c.DrawPath(path, face);
+        DisplayLetters.Paint(c, path, top, height, new SKPoint(6, 10), height * 0.34f, height * 0.22f, light, mid, edge);
         using var gloss = Palette.Stroke(new SKColor(255, 255, 255, 120), height * 0.05f);
         c.Save();
         c.Translate(-height * 0.03f, -height * 0.03f);
