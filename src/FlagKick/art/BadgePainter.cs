@@ -350,7 +350,7 @@ internal static class BadgePainter
 
         using (var burst = Polygon(points))
         {
-            using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) };
+            using var shadow = Palette.Shadow(110, 4);
             c.Save();
             c.Translate(0, 5);
             c.DrawPath(burst, shadow);

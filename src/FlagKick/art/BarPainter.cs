@@ -119,7 +119,7 @@ internal static class BarPainter
     public static void LevelBadge(SKCanvas c)
     {
         const float m = BadgeSize / 2f;
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 100), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
+        using (var shadow = Palette.Shadow(100, 3))
         using (var back = Shapes.Star(m, m + 5, 60, 38, 10, -90))
         {
             c.DrawPath(back, shadow);
@@ -166,7 +166,7 @@ internal static class BarPainter
         const float h = PillHeight;
         var body = new SKRect(h * 0.35f, 14, w - 6, h - 12);
         var radius = body.Height / 2f;
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
+        using (var shadow = Palette.Shadow(110, 4))
         {
             c.DrawRoundRect(new SKRect(body.Left, body.Top + 5, body.Right, body.Bottom + 5), radius, radius, shadow);
         }
@@ -272,7 +272,7 @@ internal static class BarPainter
         const float w = SlotWidth;
         const float h = SlotHeight;
         var card = new SKRect(6, 6, w - 6, h - 10);
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 100), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
+        using (var shadow = Palette.Shadow(100, 4))
         {
             c.DrawRoundRect(new SKRect(card.Left, card.Top + 6, card.Right, card.Bottom + 4), 26, 26, shadow);
         }

@@ -22,7 +22,7 @@ internal static class BracketPainter
         const float w = BoxWidth;
         const float h = BoxHeight;
         var r = new SKRect(5, 4, w - 5, h - 8);
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
+        using (var shadow = Palette.Shadow(110, 2.5f))
         {
             c.DrawRoundRect(new SKRect(r.Left, r.Top + 4, r.Right, r.Bottom + 3), 22, 22, shadow);
         }

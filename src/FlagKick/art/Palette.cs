@@ -42,6 +42,17 @@ internal static class Palette
         StrokeJoin = SKStrokeJoin.Round,
     };
 
+    /// <summary>
+    /// The menu art's soft drop shadow, a blurred navy of the given opacity: draw it under a shape,
+    /// a few pixels lower.
+    /// </summary>
+    public static SKPaint Shadow(byte alpha, float blur) => new()
+    {
+        IsAntialias = true,
+        Color = new SKColor(0, 0, 20, alpha),
+        MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
+    };
+
     /// <summary>A top-to-bottom linear gradient between <paramref name="top"/> and <paramref name="bottom"/>.</summary>
     public static SKPaint Vertical(float y0, float y1, SKColor top, SKColor bottom) => new()
     {

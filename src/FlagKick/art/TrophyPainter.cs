@@ -58,7 +58,7 @@ internal static class TrophyPainter
             Rays(c, cx, rim + s.BowlDepth * 0.4f, s.Light);
         }
 
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
+        using (var shadow = Palette.Shadow(90, 4))
         {
             c.DrawOval(new SKRect(cx - 64, floor - 8, cx + 64, floor + 4), shadow);
         }

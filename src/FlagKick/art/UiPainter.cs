@@ -27,7 +27,7 @@ internal static class UiPainter
     public static void Panel(SKCanvas c, bool dark)
     {
         const float s = PanelSize;
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
+        using (var shadow = Palette.Shadow(90, 4))
         {
             c.DrawRoundRect(6, 9, s - 12, s - 12, 26, 26, shadow);
         }
@@ -60,7 +60,7 @@ internal static class UiPainter
         var face = new SKRect(4, 4 + (9 - depth), w - 4, h - 4 - depth);
         var lipRect = new SKRect(4, face.Top + depth, w - 4, h - 4);
 
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 80), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
+        using (var shadow = Palette.Shadow(80, 2.5f))
         {
             c.DrawRoundRect(new SKRect(lipRect.Left + 1, lipRect.Top + 3, lipRect.Right - 1, lipRect.Bottom + 1), radius, radius, shadow);
         }
@@ -130,7 +130,7 @@ internal static class UiPainter
     {
         const float w = PlateWidth;
         const float h = PlateHeight;
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 20, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) })
+        using (var shadow = Palette.Shadow(110, 5))
         {
             c.DrawRoundRect(10, 12, w - 20, h - 18, 34, 34, shadow);
         }
