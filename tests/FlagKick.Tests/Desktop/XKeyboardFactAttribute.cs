@@ -1,3 +1,4 @@
+using FlagKick.Tests.Reliability;
 using FlagKick.Tests.Graphics;
 
 namespace FlagKick.Tests.Desktop;
@@ -14,11 +15,11 @@ public sealed class XKeyboardFactAttribute : FactAttribute
         {
             Skip = "real X key events need Linux";
         }
-        else if (XKeyboard.Find("xdotool") is null)
+        else if (XvfbServer.Find("xdotool") is null)
         {
             Skip = "needs xdotool (apt-get install -y xdotool)";
         }
-        else if (!WindowRunner.HasDisplay && XKeyboard.Find("Xvfb") is null)
+        else if (!WindowRunner.HasDisplay && XvfbServer.Program is null)
         {
             Skip = "needs a display: set DISPLAY, or install Xvfb (apt-get install -y xvfb)";
         }

@@ -56,10 +56,7 @@ public sealed class DisplayTests : IDisposable
     {
         using var xvfb = XvfbServer.TryStart();
         Assert.NotNull(xvfb);
-        var home = folder.File("home");
-        Directory.CreateDirectory(home);
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = xvfb!.Display, ["WAYLAND_DISPLAY"] = null, ["HOME"] = home, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        var env = GameEnvironment(xvfb!);
         var data = folder.File("data");
         var args = ending == "frame limit"
             ? new[] { "--windowed", "--frames", "30", "--data-dir", data, "--dump-prefs" }
@@ -84,17 +81,13 @@ public sealed class DisplayTests : IDisposable
         }
     }
 
-    // Far above the numbers that xvfb-run -a and Xvfb -displayfd hand out while other tests run.
     [XvfbTheory]
     [InlineData("server ended")]
     public void A_display_server_that_goes_away_mid_run_gets_the_progress_saved_and_one_line_before_the_end(string what)
     {
         var xvfb = XvfbServer.TryStart();
         Assert.NotNull(xvfb);
-        var home = folder.File("home");
-        Directory.CreateDirectory(home);
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = xvfb!.Display, ["WAYLAND_DISPLAY"] = null, ["HOME"] = home, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        var env = GameEnvironment(xvfb!);
         var data = folder.File("data");
         using var game = ChildGame.Start(env, null, "--windowed", "--data-dir", data);
         Assert.True(game.WaitForLine(Path.Combine(data, "flagkick.log"), "desktop run", 60), "the game did not start");
@@ -107,6 +100,15 @@ public sealed class DisplayTests : IDisposable
         Assert.True(exit == 1, $"{what}: exit {exit}: {stderr}");
         Assert.Contains("the connection to the display was lost; saving progress", File.ReadAllText(Path.Combine(data, "flagkick.log")), StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(data, "prefs.json")), "nothing was saved");
+    }
+
+    // The private display, software OpenGL, and a home whose sound goes to a null device.
+    private Dictionary<string, string?> GameEnvironment(XvfbServer xvfb)
+    {
+        var home = folder.File("home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        return new Dictionary<string, string?> { ["DISPLAY"] = xvfb.Display, ["WAYLAND_DISPLAY"] = null, ["HOME"] = home, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
     }
 
     private static int FreeDisplayNumber()

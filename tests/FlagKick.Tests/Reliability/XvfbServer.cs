@@ -100,12 +100,28 @@ internal sealed partial class XvfbServer : IDisposable
         }
     }
 
+    // SIGTERM first, so the server takes its lock file and socket away with it; a killed one
+    // leaves them behind for every later server to step around.
     public void Dispose()
     {
-        if (!process.HasExited)
+        try
         {
-            process.Kill();
-            process.WaitForExit();
+            if (!process.HasExited)
+            {
+                using (var term = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                {
+                    term.WaitForExit(5000);
+                }
+
+                if (!process.WaitForExit(5000))
+                {
+                    process.Kill();
+                    process.WaitForExit();
+                }
+            }
+        }
+        catch (InvalidOperationException)
+        {
         }
 
         process.Dispose();
@@ -162,7 +178,8 @@ internal sealed partial class XvfbServer : IDisposable
         return 0;
     }
 
-    private static string? Find(string program)
+    /// <summary>The program's path on PATH, or null.</summary>
+    public static string? Find(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
