@@ -247,11 +247,7 @@ internal static class IconPainter
         using var star = Star(64, 66, 26, 11);
         using var emboss = Fill(Hex(0xFFF4B8));
         using var shade = Fill(Hex(0xB87A0A));
-        c.Save();
-        c.Translate(2, 3);
-        c.DrawPath(star, shade);
-        c.Restore();
-        c.DrawPath(star, emboss);
+        Embossed(c, star, emboss, shade);
         using var glint = Fill(new SKColor(255, 255, 255, 170));
         c.DrawOval(new SKRect(30, 24, 58, 38), glint);
     }

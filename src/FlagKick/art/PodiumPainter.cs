@@ -167,11 +167,7 @@ internal static class PodiumPainter
         {
             using var emboss = Fill(Lighten(Hex(light), 0.4f));
             using var shade = Fill(Hex(dark));
-            c.Save();
-            c.Translate(2, 3);
-            c.DrawPath(star, shade);
-            c.Restore();
-            c.DrawPath(star, emboss);
+            Embossed(c, star, emboss, shade);
         }
 
         using var glint = Fill(new SKColor(255, 255, 255, 150));

@@ -105,4 +105,17 @@ internal static class Shapes
         using var stroke = Palette.Stroke(outline, width);
         canvas.DrawPath(path, stroke);
     }
+
+    /// <summary>
+    /// Draws <paramref name="path"/> raised from its surface: a copy in <paramref name="shade"/>
+    /// two pixels right and three down, then the face on top.
+    /// </summary>
+    public static void Embossed(SKCanvas canvas, SKPath path, SKPaint face, SKPaint shade)
+    {
+        canvas.Save();
+        canvas.Translate(2, 3);
+        canvas.DrawPath(path, shade);
+        canvas.Restore();
+        canvas.DrawPath(path, face);
+    }
 }
