@@ -56,24 +56,12 @@ public partial class menu
         var stage = c.mode_cup_status_stage;
         if (stage >= CupStages.QuarterFinal)
         {
-            CupRound.Play(Prefs, Random, PrefKeys.cup_commatd_score_1_8_prefix, c.cup_commatd_1_8, c.cup_commatd_score_1_8, c.cup_commatd_1_4);
-            ShowScores(c.obj_1_8, c.cup_commatd_score_1_8);
-            ShowFlags(c.obj_1_4, c.cup_commatd_1_4);
-            if (stage == CupStages.QuarterFinal)
-            {
-                MarkNextMatch(c.cup_commatd_1_4, c.obj_1_4);
-            }
+            PlayOutRound(stage == CupStages.QuarterFinal, PrefKeys.cup_commatd_score_1_8_prefix, c.cup_commatd_1_8, c.cup_commatd_score_1_8, c.obj_1_8, c.cup_commatd_1_4, c.obj_1_4);
         }
 
         if (stage >= CupStages.SemiFinal)
         {
-            CupRound.Play(Prefs, Random, PrefKeys.cup_commatd_score_1_4_prefix, c.cup_commatd_1_4, c.cup_commatd_score_1_4, c.cup_commatd_1_2);
-            ShowScores(c.obj_1_4, c.cup_commatd_score_1_4);
-            ShowFlags(c.obj_1_2, c.cup_commatd_1_2);
-            if (stage == CupStages.SemiFinal)
-            {
-                MarkNextMatch(c.cup_commatd_1_2, c.obj_1_2);
-            }
+            PlayOutRound(stage == CupStages.SemiFinal, PrefKeys.cup_commatd_score_1_4_prefix, c.cup_commatd_1_4, c.cup_commatd_score_1_4, c.obj_1_4, c.cup_commatd_1_2, c.obj_1_2);
         }
 
         if (stage >= CupStages.LastMatch)
@@ -92,6 +80,19 @@ public partial class menu
             CupRound.SimulateUnplayed(Prefs, Random, PrefKeys.cup_commatd_score_3rd_place_prefix, c.cup_commatd_score_3rd_place);
             ShowBoxScores(c.obj_final, c.cup_commatd_score_final, 0);
             ShowBoxScores(c.obj_3rd_place, c.cup_commatd_score_3rd_place, 0);
+        }
+    }
+
+    // One round before the last matches, played out: its scores shown in its boxes and its winners'
+    // flags in the next round's, where the player's next match is marked when that round is next.
+    private void PlayOutRound(bool nextIsPlayers, string scorePrefix, int[] teams, int[] scores, GameObject[] boxes, int[] winners, GameObject[] winnerBoxes)
+    {
+        CupRound.Play(Prefs, Random, scorePrefix, teams, scores, winners);
+        ShowScores(boxes, scores);
+        ShowFlags(winnerBoxes, winners);
+        if (nextIsPlayers)
+        {
+            MarkNextMatch(winners, winnerBoxes);
         }
     }
 
