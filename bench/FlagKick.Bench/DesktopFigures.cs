@@ -10,14 +10,15 @@ namespace FlagKick.Bench;
 
 /// <summary>
 /// The figures taken inside the virtual display (see <see cref="XvfbFigures"/>): start-up of the
-/// game binary, frame times of drawn frames, and the game's peak resident memory in a match.
+/// game binary, frame times of drawn frames, and the game's resident memory in a match and over a
+/// player's way from the menu through a match back to the menu.
 /// </summary>
 internal static class DesktopFigures
 {
     public static readonly string[] Names =
     {
         "startup_ms", "startup_ms_published", "frame_cpu_ms_p50", "frame_cpu_ms_p99", "empty_frame_cpu_ms_p50", "render_overhead_ratio",
-        "frame_wall_ms_p50", "empty_frame_wall_ms_p50", "frame_process_cpu_ms_mean", "rss_mb",
+        "frame_wall_ms_p50", "empty_frame_wall_ms_p50", "frame_process_cpu_ms_mean", "rss_mb", "rss_mb_menu_match_menu", "rss_mb_menu_again",
     };
 
     /// <summary>Names the game binary of an unpacked release archive whose start-up is measured beside the developer build's.</summary>
@@ -54,6 +55,10 @@ internal static class DesktopFigures
 
             var rss = File.Exists(game) ? PeakRssMb(game, scratch.FullName, full ? 5000 : 600) : double.NaN;
             Program.Report("rss_mb", rss, Goal.AtMost(rss, 200));
+
+            var (peak, menuAgain) = File.Exists(game) ? MenuMatchMenuRss(game, scratch.FullName, wholeMatch: full) : (double.NaN, double.NaN);
+            Program.Report("rss_mb_menu_match_menu", peak, Goal.AtMost(peak, 200));
+            Program.Report("rss_mb_menu_again", menuAgain, null);
             return 0;
         }
         finally
@@ -102,6 +107,71 @@ internal static class DesktopFigures
         return status == 0 && peakKb > 0 ? peakKb / 1024.0 : double.NaN;
     }
 
+    /// <summary>
+    /// The game binary played by a script of clicks, as a player goes: 3 s on the first screen, friendly,
+    /// play, kick-off, the bot playing the match (10 s of it, or with <paramref name="wholeMatch"/>
+    /// all of it to the result panel), back to the menu (through the pause panel or the result
+    /// panel) and <see cref="MenuAgainSeconds"/> there before Quit. Returns its peak resident set
+    /// (VmHWM) and its resident set back in the menu (VmRSS, the median of the samples of the
+    /// last seconds before it quit, leaving out the closing), both in MB.
+    /// </summary>
+    private static (double Peak, double MenuAgain) MenuMatchMenuRss(string game, string scratch, bool wholeMatch)
+    {
+        var data = Path.Combine(scratch, "menu-match-menu");
+        Directory.CreateDirectory(data);
+
+        // Rated already: no prompt over the first screen after a won match.
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{"version":1,"int":{"first_start_game":1,"game_rate":1},"float":{}}""");
+        var script = Path.Combine(data, "clicks.txt");
+        var back = wholeMatch
+            ? "+1 click button_finish_menu\n"
+            : "+10 click button_pause\n+0.5 click button_menu\n";
+        File.WriteAllText(
+            script,
+            "3 click button_friendly\n+0.3 click button_select_play\n+0.3 click button_start_match\n" + back
+            + FormattableString.Invariant($"+{MenuAgainSeconds} click button_quit\n"));
+
+        long peakKb = 0;
+        var samples = new List<(long Ticks, long RssKb)>();
+        var status = RunGame(
+            game,
+            pid =>
+            {
+                var (rss, peak) = ReadResidentKb(pid);
+                if (rss > 0)
+                {
+                    samples.Add((Stopwatch.GetTimestamp(), rss));
+                    peakKb = Math.Max(peakKb, peak);
+                }
+            },
+            "--autoplay",
+            "--script",
+            script,
+            "--frames",
+            wholeMatch ? "12000" : "2400",
+            "--data-dir",
+            data);
+        if (status != 0 || samples.Count == 0 || !File.ReadAllText(Path.Combine(data, "flagkick.log")).Contains("quit asked for by the game", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine($"flagkick-bench: the menu, match and menu run ended with status {status} before its script quit");
+            return (double.NaN, double.NaN);
+        }
+
+        // The last samples may see the window closing; the second before them is the menu.
+        var end = samples[^1].Ticks;
+        var inMenu = new List<double>();
+        foreach (var (ticks, rss) in samples)
+        {
+            var before = (end - ticks) / (double)Stopwatch.Frequency;
+            if (before >= 0.5 && before <= MenuAgainSeconds - 1.0)
+            {
+                inMenu.Add(rss);
+            }
+        }
+
+        return (peakKb / 1024.0, Stats.Median(inMenu) / 1024.0);
+    }
+
     private static int RunGame(string game, Action<int>? poll, params string[] args)
     {
         var start = new ProcessStartInfo(game)
@@ -133,6 +203,47 @@ internal static class DesktopFigures
         }
 
         return process.ExitCode;
+    }
+
+    /// <summary>Seconds the menu-match-menu run stays in the menu after the match before it quits.</summary>
+    private const double MenuAgainSeconds = 4.0;
+
+    private static (long RssKb, long PeakKb) ReadResidentKb(int pid)
+    {
+        long rss = 0;
+        long peak = 0;
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    rss = Kilobytes(line);
+                }
+                else if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    peak = Kilobytes(line);
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // The process ended between two looks.
+            return (0, 0);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return (0, 0);
+        }
+
+        return (rss, peak);
+    }
+
+    private static long Kilobytes(string line)
+    {
+        var digits = line.AsSpan(6).Trim();
+        var end = digits.IndexOf(' ');
+        return long.Parse(end < 0 ? digits : digits[..end], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static long ReadPeakKb(int pid)

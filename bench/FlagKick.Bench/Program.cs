@@ -14,7 +14,7 @@ namespace FlagKick.Bench;
 /// speed, allocation and physics overhead, and the desktop figures under Xvfb in well under a
 /// minute; <c>--full</c> repeats more and adds the difficulty ladder and the micro timings;
 /// <c>--match</c> gives only the whole-match figures (with <c>--full</c>, more repeats);
-/// <c>--desktop</c> only the figures under Xvfb;
+/// <c>--desktop</c> only the figures under Xvfb; <c>--menu</c> only the headless menu figures;
 /// <c>--fingerprints</c> plays six seeded matches and prints how each went, to tell whether a
 /// change altered play at all;
 /// <c>--play SECONDS</c> only plays seeded matches for that long (for a profiler);
@@ -38,6 +38,7 @@ public static class Program
         var ladderOnly = false;
         var matchOnly = false;
         var desktopOnly = false;
+        var menuOnly = false;
         var fingerprints = false;
         var playSeconds = 0.0;
         var matches = Ladder.DefaultMatches;
@@ -63,6 +64,9 @@ public static class Program
                 case "--desktop":
                     desktopOnly = true;
                     break;
+                case "--menu":
+                    menuOnly = true;
+                    break;
                 case "--fingerprints":
                     fingerprints = true;
                     break;
@@ -75,7 +79,7 @@ public static class Program
                 case XvfbFigures.ChildArgument:
                     return XvfbFigures.RunChild(args, i + 1);
                 default:
-                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --match, --desktop, --fingerprints, --play SECONDS, --ladder, --matches N, --tuning)");
+                    Console.Error.WriteLine($"flagkick-bench: unknown argument '{args[i]}' (--quick, --full, --match, --desktop, --menu, --fingerprints, --play SECONDS, --ladder, --matches N, --tuning)");
                     return 2;
             }
         }
@@ -113,6 +117,12 @@ public static class Program
             return 0;
         }
 
+        if (menuOnly)
+        {
+            MenuFigures.Report(full, Report);
+            return 0;
+        }
+
         if (matchOnly)
         {
             MatchFigures.Report(full, Report);
@@ -146,6 +156,8 @@ public static class Program
         // A scene whose bodies keep bumping into each other and the floor: its steps run the
         // impact pass and are cut at impacts, which must make no garbage either.
         Report("frame_alloc_bytes_per_frame_physics", FrameAllocation(BenchScene.ContactName, withScript: false));
+
+        MenuFigures.Report(full, Report);
 
         XvfbFigures.Report(full, Report);
         if (full)
