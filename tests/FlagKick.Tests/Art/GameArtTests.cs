@@ -98,26 +98,18 @@ public sealed class GameArtTests(ArtFixture fixture) : IClassFixture<ArtFixture>
     {
         foreach (var s in art.Ui.Icons.ByName.Values)
         {
-            var edges = 0;
+            SpriteProbe.AssertWhiteEdges(s);
             for (var y = 0; y < s.Height; y++)
             {
-                for (var x = 0; x < s.Width; x++)
+                for (var x = 1; x < s.Width; x++)
                 {
-                    var p = SpriteProbe.Pixel(s, x, y);
-                    if (p.A is > 0 and < 255)
+                    // Filtering blends a transparent neighbour's colour in: it must not be black.
+                    if (SpriteProbe.Pixel(s, x, y) is { A: 0 } p && SpriteProbe.Pixel(s, x - 1, y).A > 0)
                     {
-                        edges++;
-                        Assert.True(p.R > 235 && p.G > 235 && p.B > 235, $"{s.Name} edge ({x},{y}) is {p}: premultiplied colour leaked out");
-                    }
-                    else if (p.A == 0 && x > 0 && SpriteProbe.Pixel(s, x - 1, y).A > 0)
-                    {
-                        // Filtering blends a transparent neighbour's colour in: it must not be black.
                         Assert.True(p.R > 200, $"{s.Name} ({x},{y}) next to the glyph is dark");
                     }
                 }
             }
-
-            Assert.True(edges > 20, $"{s.Name} has no anti-aliased edge");
         }
     }
 

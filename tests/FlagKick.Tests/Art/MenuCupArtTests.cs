@@ -116,21 +116,7 @@ public sealed class MenuCupArtTests(ArtFixture fixture) : IClassFixture<ArtFixtu
     {
         foreach (var s in art.Menu.Glyphs)
         {
-            var edges = 0;
-            for (var y = 0; y < s.Height; y++)
-            {
-                for (var x = 0; x < s.Width; x++)
-                {
-                    var p = SpriteProbe.Pixel(s, x, y);
-                    if (p.A is > 0 and < 255)
-                    {
-                        edges++;
-                        Assert.True(p.R > 235 && p.G > 235 && p.B > 235, $"{s.Name} edge ({x},{y}) is {p}");
-                    }
-                }
-            }
-
-            Assert.True(edges > 20, $"{s.Name} has no anti-aliased edge");
+            SpriteProbe.AssertWhiteEdges(s);
         }
     }
 

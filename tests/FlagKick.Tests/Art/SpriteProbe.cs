@@ -49,6 +49,29 @@ internal static class SpriteProbe
         return n;
     }
 
+    /// <summary>
+    /// Asserts that a white glyph keeps its anti-aliased edge white (premultiplied colour would
+    /// darken it) and has such an edge at all.
+    /// </summary>
+    public static void AssertWhiteEdges(Sprite s)
+    {
+        var edges = 0;
+        for (var y = 0; y < s.Height; y++)
+        {
+            for (var x = 0; x < s.Width; x++)
+            {
+                var p = Pixel(s, x, y);
+                if (p.A is > 0 and < 255)
+                {
+                    edges++;
+                    Assert.True(p.R > 235 && p.G > 235 && p.B > 235, $"{s.Name} edge ({x},{y}) is {p}: premultiplied colour leaked out");
+                }
+            }
+        }
+
+        Assert.True(edges > 20, $"{s.Name} has no anti-aliased edge");
+    }
+
     /// <summary>Every picture of the menu screens.</summary>
     public static List<Sprite> MenuPictures(GameArt art)
     {
