@@ -24,6 +24,7 @@ public sealed class DesktopHost
     private readonly GameEngine engine;
     private readonly DesktopHostOptions options;
     private readonly Func<string?> probeDisplay;
+    private bool sceneLoaded;
 
     /// <summary>Creates a host for <paramref name="engine"/>; nothing opens until <see cref="Run"/>.</summary>
     /// <exception cref="ArgumentException">A screenshot is asked for without a frame limit, or a limit is negative.</exception>
@@ -122,10 +123,12 @@ public sealed class DesktopHost
             engine.Window.Fullscreen = options.Fullscreen;
 
             StartAudio();
+            engine.SceneLoaded += OnSceneLoaded;
             exitCode = Loop(backend);
         }
         finally
         {
+            engine.SceneLoaded -= OnSceneLoaded;
             StopAudio();
             backend.Dispose();
             foreach (var set in fonts)
@@ -221,10 +224,23 @@ public sealed class DesktopHost
             {
                 break;
             }
+
+            if (sceneLoaded)
+            {
+                // What the scene before left is garbage now, and frames allocate next to nothing,
+                // so without this no collection would come for many scene changes: each left about
+                // a megabyte resident. Once the new scene's first frame is drawn, its own set-up
+                // garbage goes too.
+                sceneLoaded = false;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                DesktopNativeHeap.ReturnFreePages();
+            }
         }
 
         return 0;
     }
+
+    private void OnSceneLoaded(Core.Scene scene) => sceneLoaded = true;
 
     private bool WindowLost()
     {

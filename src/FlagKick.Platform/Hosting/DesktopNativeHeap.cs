@@ -31,6 +31,31 @@ public static partial class DesktopNativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the free pages inside glibc's heaps back to the system. Freed memory in the middle of a
+    /// heap otherwise stays resident: loading leaves such holes (painting, fonts, the renderer's
+    /// set-up), and a game that allocates little afterwards never fills them. Elsewhere it does nothing.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to trim this way.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 }

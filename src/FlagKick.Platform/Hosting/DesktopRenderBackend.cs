@@ -361,12 +361,24 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
             rings.Clear();
         }
 
-        var r = (float)key.Item1;
-        var w = (float)key.Item2;
-        t = WhiteAlphaTexture(Math.Max(2, key.Item1 * 2), dist => Inside(dist, r) * (1f - Inside(dist, r - w)), mipmaps: false);
+        t = RingTexture(key.Item1, key.Item2);
         rings[key] = t;
         return t;
     }
+
+    // Apart from Ring, so that the lambda's captured radius and width are allocated only when a
+    // ring is really made, not on every cached call.
+    private static Texture2D RingTexture(int radius, int thickness)
+    {
+        var r = (float)radius;
+        var w = (float)thickness;
+        return WhiteAlphaTexture(Math.Max(2, radius * 2), dist => Inside(dist, r) * (1f - Inside(dist, r - w)), mipmaps: false);
+    }
+
+    // Apart from Upload, so that the lambda capturing the texture is allocated only for a first
+    // upload, not on every draw that finds the texture already on the GPU.
+    private static Texture2D LoadTexture(Texture texture) =>
+        texture.WithPixels(address => LoadTexture(address, texture.Width, texture.Height));
 
     private GpuTexture Upload(Texture texture)
     {
@@ -380,7 +392,7 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
         }
         else
         {
-            var t = texture.WithPixels(address => LoadTexture(address, texture.Width, texture.Height));
+            var t = LoadTexture(texture);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
             if (!keepPixels)
             {
@@ -391,6 +403,7 @@ internal sealed unsafe class DesktopRenderBackend : IRenderBackend, IDisposable
                 // their GPU copies for the whole run.
                 texture.ReleasePixels();
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                DesktopNativeHeap.ReturnFreePages();
             }
 
             gpu = new GpuTexture(this, t, texture.Version);
