@@ -37,6 +37,7 @@ public sealed class UiNavigator
     private readonly List<bool> cancels = new();
     private readonly GameObject?[] history = new GameObject?[4];
     private GameObject? focus;
+    private Rect? lostAt;
     private Vector2 lastPointer;
     private Direction held;
     private double repeatAt;
@@ -51,6 +52,7 @@ public sealed class UiNavigator
         engine.SceneLoaded += _ =>
         {
             focus = null;
+            lostAt = null;
             Array.Clear(history);
         };
     }
@@ -106,6 +108,7 @@ public sealed class UiNavigator
         if (focus is not null && !IsCandidate(focus))
         {
             Remember(focus);
+            lostAt = UiSystem.NodeOf(focus) is { } lostNode ? lostNode.CanvasRect : null;
             focus = null;
             rescanIn = 0;
         }
@@ -129,7 +132,7 @@ public sealed class UiNavigator
         if (Showing && focus is null && --rescanIn <= 0)
         {
             rescanIn = RescanFrames;
-            focus = Recalled() ?? FirstCandidate();
+            focus = Recalled() ?? InLostPlace() ?? FirstCandidate();
             revealed |= focus is not null;
         }
 
@@ -413,6 +416,34 @@ public sealed class UiNavigator
         }
 
         return null;
+    }
+
+    // A control that took the lost one's place, as the "off" face of a toggle takes the "on"
+    // face's: pressing a toggle twice from the keyboard then switches it back, instead of the
+    // focus jumping to the screen's first control.
+    private GameObject? InLostPlace()
+    {
+        if (lostAt is not { } lost)
+        {
+            return null;
+        }
+
+        lostAt = null;
+        Collect();
+        GameObject? found = null;
+        var centre = new Vector2(lost.X + (lost.Width * 0.5f), lost.Y + (lost.Height * 0.5f));
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var r = rects[i];
+            if (centre.X >= r.X && centre.X <= r.X + r.Width && centre.Y >= r.Y && centre.Y <= r.Y + r.Height)
+            {
+                found = candidates[i];
+                break;
+            }
+        }
+
+        Clear();
+        return found;
     }
 
     // The first control in drawing order: a screen builds its main action first.

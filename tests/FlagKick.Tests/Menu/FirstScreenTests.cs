@@ -1,5 +1,7 @@
 using FlagKick.Platform.Hosting;
+using FlagKick.Platform.Input;
 using FlagKick.Platform.UI;
+using FlagKick.Tests.UI;
 
 namespace FlagKick.Tests.Menu;
 
@@ -24,6 +26,28 @@ public sealed class FirstScreenTests
         Assert.False(audio.Paused);
         Assert.True(f.Shown("Button_sound_on"));
         Assert.Equal(0, f.Int("music_game"));
+    }
+
+    [Theory]
+    [InlineData("Button_sound_on", "Button_sound_off", "sound_game")]
+    [InlineData("Button_music_on", "Button_music_off", "music_game")]
+    public void From_the_keyboard_a_toggle_pressed_twice_switches_back_because_the_focus_stays_on_its_place(string on, string off, string key)
+    {
+        var f = MenuFixture.Start();
+        f.Host.Step(30);
+        f.Host.Tap(Key.Right);
+        f.Host.Engine.Ui.Navigator.Focus(f.Host.Scene.Find(on));
+
+        f.Host.Tap(Key.Enter);
+        Assert.Equal(1, f.Int(key));
+        f.Host.Step(2);
+        Assert.Equal(off, f.Host.FocusedName());
+
+        f.Host.Tap(Key.Enter);
+        Assert.Equal(0, f.Int(key));
+        f.Host.Step(2);
+        Assert.Equal(on, f.Host.FocusedName());
+        Assert.True(f.Shown("pred_menu"));
     }
 
     [Fact]
