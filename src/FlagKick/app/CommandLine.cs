@@ -18,7 +18,7 @@ public static class CommandLine
                                   (default: $FLAGKICK_DATA, else the platform's data folder)
           --seed N                seed of the random source (default: taken from the clock, and logged)
           --scene menu|test       the first scene (default: menu)
-          --windowed              play in a 1280x720 window (the default)
+          --windowed              play in a 1280x720 window (default: the mode kept in the options)
           --fullscreen            play borderless fullscreen (F11 or Alt+Enter toggles)
           --headless              no window and no audio; frames run at a fixed time step
           --frames N              stop after N frames (default: run until ended)
