@@ -17,6 +17,9 @@ internal static partial class DesktopDisplay
     /// <summary>How long a display that takes the connection may take to answer it.</summary>
     public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
 
+    private static readonly object HeldLock = new();
+    private static IntPtr held;
+
     /// <summary>True on Windows and macOS; elsewhere, when DISPLAY is set (the cheap rule, before <see cref="Probe(Func{string, string?})"/>).</summary>
     public static bool IsAvailable(bool alwaysHasDisplay, Func<string, string?> environment) =>
         alwaysHasDisplay || !string.IsNullOrEmpty(environment("DISPLAY"));
@@ -64,12 +67,48 @@ internal static partial class DesktopDisplay
                 return $"flagkick: the display '{display}' (DISPLAY) cannot be opened; check DISPLAY, or run with --headless";
             }
 
-            _ = XCloseDisplay(handle);
+            Hold(handle);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "flagkick: the X11 library (libX11.so.6) is missing, so no window can be opened; install it, or run with --headless";
+        }
+    }
+
+    /// <summary>
+    /// Closes the probe's connection to the display; the host calls it once its window has a
+    /// connection of its own. An X server with no client left resets itself, and refuses new
+    /// clients while it does, so a probe that closed at once could leave the window's own
+    /// connection to arrive during that reset and fail (the toolkit then crashes).
+    /// </summary>
+    public static void ReleaseProbe()
+    {
+        IntPtr handle;
+        lock (HeldLock)
+        {
+            handle = held;
+            held = IntPtr.Zero;
+        }
+
+        if (handle != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(handle);
+        }
+    }
+
+    private static void Hold(IntPtr handle)
+    {
+        IntPtr previous;
+        lock (HeldLock)
+        {
+            previous = held;
+            held = handle;
+        }
+
+        if (previous != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(previous);
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class DesktopHost
         // Before the window exists: it can be destroyed from outside while it is being opened.
         DesktopX11Errors.Install(SaveBeforeTheDisplayIsLost);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        DesktopDisplay.ReleaseProbe();
         if (!Raylib.IsWindowReady())
         {
             // The display went away (or refused) between the probe and now: every further call

@@ -33,7 +33,7 @@ internal sealed partial class XvfbServer : IDisposable
         // Xvfb picks a free display number itself and writes it to the descriptor given: here its
         // standard output, so two tests starting servers at once never share one.
         var start = new ProcessStartInfo(Program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(a);
         }
