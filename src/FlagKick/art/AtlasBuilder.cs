@@ -6,7 +6,8 @@ namespace FlagKick.art;
 
 /// <summary>
 /// Collects pictures to paint, packs them into one texture (shelf packing, tallest first) and paints
-/// them all on one Skia surface, so the GPU sees a handful of textures instead of hundreds.
+/// them into its one pixel buffer, on several cores at once, so the GPU sees a handful of textures
+/// instead of hundreds.
 /// </summary>
 internal sealed class AtlasBuilder
 {
@@ -124,29 +125,45 @@ internal sealed class AtlasBuilder
         // beside the first would only add its pixels to the peak.
         lock (PaintGate)
         {
-            var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
             long readStarted;
-            using (var surface = SKSurface.Create(premul, address, width * 4))
+            var spent = new double[entries.Count];
+            pixels.Clear();
+            var groups = ApartGroups(places);
+            var next = -1;
+
+            // Several cores paint at once, each a whole group at a time and every group's pictures in
+            // their queued order: no two groups touch a common pixel, so the bytes are the same as
+            // one thread's, in the same memory (no more pixels held than before).
+            Parallel.For(0, Math.Min(groups.Count, Math.Max(1, Environment.ProcessorCount)), _ =>
             {
+                var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using var surface = SKSurface.Create(premul, address, width * 4);
                 var canvas = surface.Canvas;
-                canvas.Clear(SKColors.Transparent);
-                for (var i = 0; i < entries.Count; i++)
+                for (var g = Interlocked.Increment(ref next); g < groups.Count; g = Interlocked.Increment(ref next))
                 {
-                    var e = entries[i];
-                    var r = places[i];
-                    canvas.Save();
-                    var clip = e.Opaque ? SKRect.Inflate(r, Padding, Padding) : (SKRect)r;
-                    canvas.ClipRect(clip);
-                    canvas.Translate(r.Left, r.Top);
-                    var started = System.Diagnostics.Stopwatch.GetTimestamp();
-                    e.Paint(canvas);
-                    canvas.Restore();
-                    Timings.Add((e.Name, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+                    foreach (var i in groups[g])
+                    {
+                        var e = entries[i];
+                        var r = places[i];
+                        canvas.Save();
+                        canvas.ClipRect(ClipOf(i, places));
+                        canvas.Translate(r.Left, r.Top);
+                        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+                        e.Paint(canvas);
+                        canvas.Restore();
+                        spent[i] = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                    }
                 }
 
                 canvas.Flush();
-                readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            });
+
+            for (var i = 0; i < entries.Count; i++)
+            {
+                Timings.Add((entries[i].Name, spent[i]));
             }
+
+            readStarted = System.Diagnostics.Stopwatch.GetTimestamp();
 
             // Skia blends premultiplied; the engine draws straight alpha, so convert on the way out.
             Unpremultiply(pixels);
@@ -163,6 +180,73 @@ internal sealed class AtlasBuilder
             Timings.Add(("(bleed)", System.Diagnostics.Stopwatch.GetElapsedTime(readStarted).TotalMilliseconds));
             afterPaint?.Invoke();
         }
+    }
+
+    // Where a picture may paint: an opaque one reaches into the padding around it.
+    private SKRect ClipOf(int i, SKRectI[] places) => entries[i].Opaque ? SKRect.Inflate(places[i], Padding, Padding) : (SKRect)places[i];
+
+    /// <summary>
+    /// Splits the pictures into groups whose clips share no pixel with another group's (an opaque
+    /// picture's padding may overlap its neighbour's, and then the later one paints over it), each
+    /// group in queued order, the largest areas first so the last cores are not left with a big one.
+    /// </summary>
+    private List<int[]> ApartGroups(SKRectI[] places)
+    {
+        var n = entries.Count;
+        var clips = new SKRect[n];
+        var parent = new int[n];
+        for (var i = 0; i < n; i++)
+        {
+            clips[i] = ClipOf(i, places);
+            parent[i] = i;
+        }
+
+        int Root(int i)
+        {
+            while (parent[i] != i)
+            {
+                parent[i] = parent[parent[i]];
+                i = parent[i];
+            }
+
+            return i;
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            for (var j = i + 1; j < n; j++)
+            {
+                if (clips[i].IntersectsWith(clips[j]))
+                {
+                    parent[Root(j)] = Root(i);
+                }
+            }
+        }
+
+        var members = new Dictionary<int, List<int>>();
+        var area = new Dictionary<int, long>();
+        for (var i = 0; i < n; i++)
+        {
+            var root = Root(i);
+            if (!members.TryGetValue(root, out var list))
+            {
+                members[root] = list = [];
+                area[root] = 0;
+            }
+
+            list.Add(i);
+            area[root] += (long)places[i].Width * places[i].Height;
+        }
+
+        var roots = new List<int>(members.Keys);
+        roots.Sort((a, b) => area[a] != area[b] ? area[b].CompareTo(area[a]) : a.CompareTo(b));
+        var groups = new List<int[]>(roots.Count);
+        foreach (var root in roots)
+        {
+            groups.Add(members[root].ToArray());
+        }
+
+        return groups;
     }
 
     /// <summary>
