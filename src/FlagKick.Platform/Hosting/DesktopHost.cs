@@ -125,6 +125,7 @@ public sealed class DesktopHost
 
             StartAudio();
             engine.SceneLoaded += OnSceneLoaded;
+            options.WindowOpened?.Invoke(engine);
             exitCode = Loop(backend);
         }
         finally

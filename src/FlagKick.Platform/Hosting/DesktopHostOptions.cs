@@ -26,6 +26,13 @@ public sealed class DesktopHostOptions
     public Action<GameEngine, float>? BeforeFrame { get; init; }
 
     /// <summary>
+    /// Called once the window and the sound device are open, before the first frame: where a run
+    /// builds its first scene, so that the window opens while the scene's pictures and sounds are
+    /// still being made on other threads instead of after them.
+    /// </summary>
+    public Action<GameEngine>? WindowOpened { get; init; }
+
+    /// <summary>
     /// Called each frame right after <c>engine.Frame(dt)</c> and before drawing: where a run counts
     /// its frames and writes per-frame records.
     /// </summary>

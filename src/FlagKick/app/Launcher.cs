@@ -178,7 +178,6 @@ public sealed class Launcher
             configure(launch);
             if (headless is null)
             {
-                engine.Scenes.LoadImmediately(options.Scene);
                 status = new DesktopHost(engine, DesktopOptions(launch)).Run() == 0 ? ExitOk : ExitNoWindow;
             }
             else
@@ -231,6 +230,7 @@ public sealed class Launcher
             FixedFrameTime = options.Screenshot is null ? null : (float)options.FrameTime,
             Fonts = UiFont.Sources(),
             Preload = launch.Preload,
+            WindowOpened = game => game.Scenes.LoadImmediately(options.Scene),
             BeforeFrame = (_, dt) => launch.BeforeFrame(dt),
             AfterFrame = _ => launch.AfterFrame(),
             KeepRunning = () => launch.ShouldContinue,
