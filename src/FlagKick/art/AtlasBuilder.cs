@@ -15,6 +15,10 @@ internal sealed class AtlasBuilder
     private readonly string name;
     private readonly int maxWidth;
     private static readonly object PaintGate = new();
+
+    // Each painting thread keeps about a quarter of a megabyte resident (its stack, its share of
+    // the native heaps) for the rest of the run; past four the start-up gains little more.
+    private static readonly int PaintingThreads = Math.Clamp(Environment.ProcessorCount, 1, 4);
     private readonly List<Entry> entries = [];
 
     public AtlasBuilder(string name, int maxWidth = 2048)
@@ -134,7 +138,7 @@ internal sealed class AtlasBuilder
             // Several cores paint at once, each a whole group at a time and every group's pictures in
             // their queued order: no two groups touch a common pixel, so the bytes are the same as
             // one thread's, in the same memory (no more pixels held than before).
-            Parallel.For(0, Math.Min(groups.Count, Math.Max(1, Environment.ProcessorCount)), _ =>
+            Parallel.For(0, Math.Min(groups.Count, PaintingThreads), _ =>
             {
                 var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
                 using var surface = SKSurface.Create(premul, address, width * 4);
