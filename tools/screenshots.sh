@@ -131,8 +131,8 @@ printf '0.5 key down F1\n0.6 key up F1\n' >"$work/ads-banner.txt"
 shot ads-banner "$work/ads-banner" --ads-debug --frames 180 --script "$work/ads-banner.txt"
 printf '0.5 key down F2\n0.6 key up F2\n2.0 key down F3\n2.1 key up F3\n' >"$work/ads-interstitial.txt"
 shot ads-interstitial "$work/ads-interstitial" --ads-debug --frames 180 --script "$work/ads-interstitial.txt"
-printf '0.3 key down F1\n0.35 key up F1\n0.4 key down F2\n0.45 key up F2\n0.5 key down F4\n0.55 key up F4\n0.6 key down F6\n0.65 key up F6\n0.7 key down F8\n0.75 key up F8\n2.0 key down F10\n2.1 key up F10\n' >"$work/ads-inspector.txt"
-shot ads-inspector "$work/ads-inspector" --ads-debug --frames 180 --script "$work/ads-inspector.txt"
+printf '0.3 key down F1\n0.35 key up F1\n0.4 key down F2\n0.45 key up F2\n0.5 key down F4\n0.55 key up F4\n0.6 key down F6\n0.65 key up F6\n0.7 key down F8\n0.75 key up F8\n2.0 key down F10\n2.1 key up F10\n' >"$work/ads-state-panel.txt"
+shot ads-state-panel "$work/ads-state-panel" --ads-debug --frames 180 --script "$work/ads-state-panel.txt"
 fi
 
 if [[ $only == all || $only == texts ]]; then

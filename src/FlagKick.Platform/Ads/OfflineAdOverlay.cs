@@ -41,7 +41,7 @@ internal sealed class OfflineAdOverlay
     private OfflineAdArt? art;
     private bool artAsked;
     private OfflineAdCard? card;
-    private OfflineAdInspector? inspector;
+    private OfflineAdStatePanel? inspector;
 
     public OfflineAdOverlay(OfflineMobileAds sdk)
     {
@@ -178,7 +178,7 @@ internal sealed class OfflineAdOverlay
         body.HorizontalAlignment = HorizontalAlignment.Left;
         body.VerticalAlignment = VerticalAlignment.Top;
 
-        inspector = dim.GameObject.AddComponent<OfflineAdInspector>();
+        inspector = dim.GameObject.AddComponent<OfflineAdStatePanel>();
         inspector.Begin(sdk, body, onClosed);
 
         var close = UiNode.Create(panelNode.GameObject, InspectorCloseName, UiAnchor.Bottom, new Vector2(0f, -36f), new Vector2(300f, 96f));
@@ -194,7 +194,7 @@ internal sealed class OfflineAdOverlay
     }
 
     /// <summary>The inspector was closed by its button.</summary>
-    public void CloseInspector(OfflineAdInspector closing)
+    public void CloseInspector(OfflineAdStatePanel closing)
     {
         if (!ReferenceEquals(inspector, closing) || !InspectorShown)
         {

@@ -8,13 +8,13 @@ using FlagKick.Tests.Prefs;
 namespace FlagKick.Tests.Reliability;
 
 /// <summary>
-/// Special files where the game expects its own, made for real: named pipes (opening one waits
+/// Files that are not plain files where the game expects its own, made for real: named pipes (opening one waits
 /// for a writer forever), links, devices, a save nobody may read and a save from a newer version.
 /// Nothing blocks, nothing is written through a link, and a save that is not damaged is never
 /// moved or overwritten.
 /// </summary>
 [Collection("GameStatics")]
-public sealed class SpecialFilesTests : IDisposable
+public sealed class NonRegularFilesTests : IDisposable
 {
     private readonly TempFolder folder = new();
 

@@ -5,10 +5,10 @@ using FlagKick.Platform.UI;
 namespace FlagKick.Platform.Ads;
 
 /// <summary>
-/// The open ad inspector: the stand-in's state and, per format, the ad made last and where it
-/// stands. The text is written again only in frames after something changed.
+/// The stand-in's state panel: whether it is set up and, per format, the ad made last and where
+/// it stands. The text is written again only in frames after something changed.
 /// </summary>
-internal sealed class OfflineAdInspector : Component, IUpdate
+internal sealed class OfflineAdStatePanel : Component, IUpdate
 {
     private static readonly AdFormat[] Formats = Enum.GetValues<AdFormat>();
 
